@@ -1,0 +1,9 @@
+namespace Drov.Engine.Services;
+
+public enum LogKind
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,1 @@
+namespace Drov.Testing; internal static class X;
