@@ -1,2 +1,64 @@
 namespace Drov.Engine;
-public sealed class Runtime { internal static int Generation => 0; }
+
+/// <summary>
+/// Owns all engine state and runs the frames. A process has one at a time; the static fronts (<see cref="Time"/>,
+/// <see cref="SceneLoader"/> and the like) speak for it.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    private static Runtime? current;
+
+    public Runtime(RuntimeSetup setup)
+    {
+        if (current is not null)
+            throw new InvalidOperationException("Dispose the running engine before making another.");
+
+        current = this;
+        Generation++;
+        Setup = setup;
+        Clock = new GameClock(setup.Clock);
+        Background = new BackgroundWork(setup.LoadsInline);
+        Scheduler = new Scheduler(Clock);
+    }
+
+    public static Runtime Current => current ?? throw new InvalidOperationException("No engine is running.");
+
+    public RuntimeSetup Setup { get; }
+
+    internal static Runtime? CurrentOrNull => current;
+
+    /// <summary>Counts the runtimes made so far, which tells a <see cref="RuntimeLocal{T}"/> when its value is stale.</summary>
+    internal static int Generation { get; private set; }
+
+    internal GameClock Clock { get; }
+
+    internal BackgroundWork Background { get; }
+
+    internal Scheduler Scheduler { get; }
+
+    internal StepLists Steps { get; } = new();
+
+    internal DestructionQueue Destruction { get; } = new();
+
+    internal OpenScenes Scenes { get; } = new();
+
+    internal LiveAssets Assets { get; } = new();
+
+    /// <summary>Tells the behaviours of the quit, then destroys every object and asset.</summary>
+    public void Dispose()
+    {
+        if (current != this)
+            return;
+
+        try
+        {
+            Scenes.Broadcast(static behaviour => behaviour.NotifyQuit());
+            Scenes.DestroyAll();
+            Assets.DestroyAll();
+        }
+        finally
+        {
+            current = null;
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Drov.Engine.Assets;
+
+/// <summary>Content that objects share, loaded or made by code. It is made on the engine thread.</summary>
+public abstract class Asset : EngineObject
+{
+    protected Asset() => Runtime.Current.Assets.Add(this);
+
+    public override string Name { get; set; } = "";
+
+    /// <summary>Spares it when the assets that nothing references are unloaded.</summary>
+    [Transient]
+    public bool KeepLoaded { get; set; }
+
+    /// <summary>Frees what the collector cannot, or should not have to wait for.</summary>
+    protected virtual void OnDestroy() { }
+
+    private protected sealed override void Dismantle()
+    {
+        OnDestroy();
+        Runtime.Current.Assets.Remove(this);
+    }
+}

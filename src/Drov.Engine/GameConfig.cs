@@ -1,0 +1,20 @@
+namespace Drov.Engine;
+
+/// <summary>The settings of <c>game.json</c>.</summary>
+public sealed record GameConfig
+{
+    public string Version { get; init; } = "1.0.0.1";
+
+    public string FirstScene { get; init; } = "";
+
+    /// <summary>Scene names by build index.</summary>
+    public IReadOnlyList<string> Scenes { get; init; } = [];
+
+    /// <summary>Layer names by number, 32 at most.</summary>
+    public IReadOnlyList<string> Layers { get; init; } = ["Default", "UI", "3D"];
+
+    public IReadOnlyList<string> Tags { get; init; } = [];
+
+    /// <summary>The key with which the packer enciphers the scripts and the client deciphers them.</summary>
+    public string ScriptKey { get; init; } = "";
+}

@@ -1,0 +1,117 @@
+using System.Runtime.CompilerServices;
+
+namespace Drov.Engine.Objects;
+
+public abstract partial class Behaviour
+{
+    /// <summary>Its place in the list of each step that it has joined.</summary>
+    internal StepSlots Slots;
+
+    /// <summary>Once, when its object first becomes active, whether or not it is enabled.</summary>
+    protected virtual void OnWake() { }
+
+    protected virtual void OnEnable() { }
+
+    /// <summary>Once, before its first step of any kind.</summary>
+    protected virtual void OnStart() { }
+
+    protected virtual void OnFixedStep() { }
+
+    protected virtual void OnFrame() { }
+
+    /// <summary>Every frame, after all <see cref="OnFrame"/> hooks and the animations.</summary>
+    protected virtual void OnLateStep() { }
+
+    /// <summary>The frame's one pass of the immediate GUI.</summary>
+    protected virtual void OnGui() { }
+
+    /// <summary>Every frame while gizmos are shown.</summary>
+    protected virtual void OnDrawGizmos() { }
+
+    protected virtual void OnDisable() { }
+
+    /// <summary>Only for a behaviour that woke.</summary>
+    protected virtual void OnDestroy() { }
+
+    /// <summary>Its object, or one of that object's ancestors, has moved to another parent.</summary>
+    protected virtual void OnParentChanged() { }
+
+    /// <summary>Its object has gained or lost a direct child, or their order has changed.</summary>
+    protected virtual void OnChildrenChanged() { }
+
+    protected virtual void OnFocus(bool hasFocus) { }
+
+    protected virtual void OnPause(bool isPaused) { }
+
+    protected virtual void OnQuit() { }
+
+    internal void NotifyParentChanged() => Tell(this, static self => self.OnParentChanged());
+
+    internal void NotifyChildrenChanged() => Tell(this, static self => self.OnChildrenChanged());
+
+    internal void NotifyFocus(bool hasFocus) => Tell((self: this, hasFocus), static call => call.self.OnFocus(call.hasFocus));
+
+    internal void NotifyPause(bool isPaused) => Tell((self: this, isPaused), static call => call.self.OnPause(call.isPaused));
+
+    internal void NotifyQuit() => Tell(this, static self => self.OnQuit());
+
+    /// <summary>Notifications reach what is awake on an active object, enabled or not.</summary>
+    private void Tell<TState>(TState state, Action<TState> hook)
+    {
+        if (life is Life.Awake or Life.Started && SceneObject.ActiveInHierarchy)
+            Guard(state, hook);
+    }
+
+    private void JoinSteps()
+    {
+        foreach (var step in ComponentKind.Of(GetType()).Steps)
+            Runtime.Current.Steps[step].Add(this);
+    }
+
+    private void LeaveSteps()
+    {
+        foreach (var step in ComponentKind.Of(GetType()).Steps)
+            Runtime.Current.Steps[step].Remove(this);
+    }
+
+    [InlineArray((int)Step.DrawGizmos + 1)]
+    internal struct StepSlots
+    {
+        private int first;
+    }
+
+    internal readonly struct FixedStep : IStep
+    {
+        public static Step Step => Step.FixedStep;
+
+        public static void Run(Behaviour behaviour) => behaviour.OnFixedStep();
+    }
+
+    internal readonly struct FrameStep : IStep
+    {
+        public static Step Step => Step.Frame;
+
+        public static void Run(Behaviour behaviour) => behaviour.OnFrame();
+    }
+
+    internal readonly struct LateStep : IStep
+    {
+        public static Step Step => Step.LateStep;
+
+        public static void Run(Behaviour behaviour) => behaviour.OnLateStep();
+    }
+
+    internal readonly struct GuiStep : IStep
+    {
+        public static Step Step => Step.Gui;
+
+        public static void Run(Behaviour behaviour) => behaviour.OnGui();
+    }
+
+    internal readonly struct GizmoStep : IStep
+    {
+        public static Step Step => Step.DrawGizmos;
+
+        public static void Run(Behaviour behaviour) => behaviour.OnDrawGizmos();
+    }
+}

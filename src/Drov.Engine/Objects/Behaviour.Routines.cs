@@ -1,0 +1,80 @@
+namespace Drov.Engine.Objects;
+
+// Routines and delayed calls end when the object is deactivated or destroyed; disabling the behaviour leaves them be.
+public abstract partial class Behaviour
+{
+    private List<Routine>? routines;
+    private List<DelayedCall>? calls;
+
+    private bool CanSchedule => SceneObject.ActiveInHierarchy && !IsDying;
+
+    /// <summary>Runs the body at once, up to its first wait. On an inactive object nothing runs, and the routine is done.</summary>
+    /// <param name="name">Lets <see cref="StopRoutine(string)"/> find it.</param>
+    public Routine StartRoutine(IEnumerator<Wait> body, string? name = null)
+    {
+        var routine = Runtime.Current.Scheduler.AddRoutine(this, body, name);
+        (routines ??= []).Add(routine);
+        if (CanSchedule)
+            routine.Resume();
+        else
+            routine.Stop();
+        return routine;
+    }
+
+    /// <summary>Stops every routine that was started under the name.</summary>
+    public void StopRoutine(string name)
+    {
+        while (routines?.Find(routine => routine.Name == name) is { } named)
+            named.Stop();
+    }
+
+    public void StopRoutines()
+    {
+        while (routines is [.., var last])
+            last.Stop();
+    }
+
+    /// <summary>Calls after <paramref name="delay"/> seconds of game time, in the next frame at the earliest.</summary>
+    public void CallAfter(float delay, Action action) => CallEvery(delay, 0, action);
+
+    /// <summary>Calls after <paramref name="delay"/> and then every <paramref name="period"/> seconds, once a frame at most.</summary>
+    public void CallEvery(float delay, float period, Action action)
+    {
+        if (CanSchedule)
+            (calls ??= []).Add(Runtime.Current.Scheduler.AddCall(this, action, delay, period));
+    }
+
+    public bool IsCalling(Action action) => FindCall(action) is not null;
+
+    public void CancelCall(Action action)
+    {
+        while (FindCall(action) is { } call)
+            call.Cancel();
+    }
+
+    public void CancelCalls()
+    {
+        while (calls is [.., var last])
+            last.Cancel();
+    }
+
+    internal void Forget(Routine routine) => routines?.Remove(routine);
+
+    internal void Forget(DelayedCall call) => calls?.Remove(call);
+
+    private DelayedCall? FindCall(Action action)
+    {
+        for (var i = 0; i < calls?.Count; i++)
+        {
+            if (calls[i].Action == action)
+                return calls[i];
+        }
+        return null;
+    }
+
+    private void EndScheduledWork()
+    {
+        StopRoutines();
+        CancelCalls();
+    }
+}

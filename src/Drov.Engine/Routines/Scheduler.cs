@@ -1,0 +1,40 @@
+namespace Drov.Engine.Routines;
+
+/// <summary>Resumes routines and makes delayed calls, each in the order in which they began.</summary>
+internal sealed class Scheduler(GameClock clock)
+{
+    private readonly List<Routine> routines = [];
+    private readonly List<DelayedCall> calls = [];
+
+    public Routine AddRoutine(Behaviour host, IEnumerator<Wait> body, string? name)
+    {
+        var routine = new Routine(host, body, name, clock);
+        routines.Add(routine);
+        return routine;
+    }
+
+    public DelayedCall AddCall(Behaviour host, Action action, float delay, float period)
+    {
+        var call = new DelayedCall(host, action, clock.Now + delay, period, clock.Frame);
+        calls.Add(call);
+        return call;
+    }
+
+    public void Resume(WaitPhase phase)
+    {
+        // Routines started during the pass have just had their turn.
+        for (int i = 0, count = routines.Count; i < count; i++)
+        {
+            if (routines[i].IsDue(phase))
+                routines[i].Resume();
+        }
+        routines.RemoveAll(static routine => routine.IsDone);
+    }
+
+    public void RunDueCalls()
+    {
+        for (int i = 0, count = calls.Count; i < count; i++)
+            calls[i].RunIfDue(clock);
+        calls.RemoveAll(static call => call.IsDone);
+    }
+}

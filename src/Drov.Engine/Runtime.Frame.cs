@@ -1,0 +1,56 @@
+namespace Drov.Engine;
+
+public sealed partial class Runtime
+{
+    /// <summary>Runs one frame, as long as the clock has moved since the last.</summary>
+    public void RunFrame()
+    {
+        Clock.BeginFrame();
+        ReadInput();
+
+        while (Clock.BeginFixedStep())
+            RunFixedStep();
+
+        RunFrameStep();
+        Animate();
+        Steps.Run<Behaviour.LateStep>();
+        Present();
+        EndFrame();
+    }
+
+    private void ReadInput()
+    {
+        Steps.StartNewcomers();
+    }
+
+    private void RunFixedStep()
+    {
+        Steps.Run<Behaviour.FixedStep>();
+        Scheduler.Resume(WaitPhase.FixedStep);
+    }
+
+    private void RunFrameStep()
+    {
+        Background.DeliverResults();
+        Steps.Run<Behaviour.FrameStep>();
+        Scheduler.RunDueCalls();
+        Scheduler.Resume(WaitPhase.Frame);
+    }
+
+    private void Animate()
+    {
+        Steps.StartNewcomers();
+    }
+
+    private void Present()
+    {
+        Steps.StartNewcomers();
+    }
+
+    private void EndFrame()
+    {
+        Scheduler.Resume(WaitPhase.EndOfFrame);
+        Destruction.DestroyDue(Clock.Now);
+        Steps.CloseGaps();
+    }
+}

@@ -1,0 +1,36 @@
+namespace Drov.Engine.Scenes;
+
+/// <summary>The scenes that are open, in load order, and the objects that are kept across loads.</summary>
+internal sealed class OpenScenes
+{
+    public List<LoadedScene> Loaded { get; } = [new("")];
+
+    public LoadedScene Kept { get; } = new("Kept");
+
+    /// <summary>The scene that new objects go to: the last one that replaced the others.</summary>
+    public LoadedScene Active => Loaded[0];
+
+    /// <summary>Appends the components of every active object, in hierarchy order.</summary>
+    public void Collect<T>(List<T> found)
+        where T : class
+    {
+        foreach (var root in Loaded.Append(Kept).SelectMany(scene => scene.RootList))
+        {
+            if (root.SceneObject.ActiveInHierarchy)
+                root.SceneObject.GetComponentsInChildren(found);
+        }
+    }
+
+    public void Broadcast(Action<Behaviour> notify)
+    {
+        using var loan = Scratch<Behaviour>.Borrow(out var behaviours);
+        Collect(behaviours);
+        behaviours.ForEach(notify);
+    }
+
+    public void DestroyAll()
+    {
+        foreach (var scene in Loaded.Append(Kept))
+            scene.DestroyObjects();
+    }
+}

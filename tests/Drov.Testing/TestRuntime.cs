@@ -1,0 +1,93 @@
+using System.Diagnostics;
+
+namespace Drov.Testing;
+
+/// <summary>A fresh engine on a hand-stepped clock, with its own storage and its log on record.</summary>
+public class TestRuntime : IDisposable
+{
+    /// <summary>The game's 40 frames a second.</summary>
+    public const float FrameTime = 0.025f;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <param name="configure">Changes the set-up, as in <c>setup => setup with { ... }</c>.</param>
+    public TestRuntime(Func<RuntimeSetup, RuntimeSetup>? configure = null)
+    {
+        // A test whose fixture failed half built must not take the following ones with it.
+        Runtime.CurrentOrNull?.Dispose();
+
+        var setup = new RuntimeSetup
+        {
+            Clock = Clock,
+            LoadsInline = true,
+            DataFolder = Data.Path,
+        };
+        Runtime = new Runtime(configure?.Invoke(setup) ?? setup);
+        Rng.Seed(1);
+    }
+
+    public Runtime Runtime { get; }
+
+    public ManualClock Clock { get; } = new();
+
+    public TempFolder Data { get; } = new();
+
+    public LogRecorder Log { get; } = new();
+
+    /// <summary>A new active object with one component, which wakes only after <paramref name="setUp"/> has filled it in.</summary>
+    public T Spawn<T>(Action<T>? setUp = null, Transform? parent = null, string? name = null)
+        where T : Component
+    {
+        var owner = new SceneObject(name ?? typeof(T).Name);
+        owner.SetActive(false);
+        owner.Transform.SetParent(parent, keepWorldPose: false);
+        var component = owner.AddComponent<T>();
+        setUp?.Invoke(component);
+        owner.SetActive(true);
+        return component;
+    }
+
+    public void Step(int frames = 1, float frameTime = FrameTime)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Clock.Advance(frameTime);
+            Runtime.RunFrame();
+        }
+    }
+
+    public void StepFor(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
+
+    /// <summary>Steps until the condition holds, and returns how many frames that took.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames = 2000)
+    {
+        var frames = 0;
+        for (; !condition(); frames++)
+        {
+            if (frames == maxFrames)
+                throw new TimeoutException($"Still waiting after {maxFrames} frames. The log:\n{Log}");
+            Step();
+        }
+        return frames;
+    }
+
+    /// <summary>For a condition that waits on a socket or another thread: steps a millisecond for each real one.</summary>
+    public void StepInRealTimeUntil(Func<bool> condition)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (!condition())
+        {
+            if (Stopwatch.GetElapsedTime(start) > Patience)
+                throw new TimeoutException($"Still waiting after {Patience.TotalSeconds} s. The log:\n{Log}");
+            Thread.Sleep(1);
+            Step(frameTime: 0.001f);
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        Runtime.Dispose();
+        Log.Dispose();
+        Data.Dispose();
+    }
+}

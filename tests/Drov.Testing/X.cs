@@ -1,1 +1,0 @@
-namespace Drov.Testing; internal static class X;
