@@ -45,6 +45,7 @@ public sealed partial class Runtime
     private void Present()
     {
         Steps.StartNewcomers();
+        Layout.Run();
     }
 
     private void EndFrame()

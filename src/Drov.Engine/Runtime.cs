@@ -38,6 +38,8 @@ public sealed partial class Runtime : IDisposable
 
     internal StepLists Steps { get; } = new();
 
+    internal LayoutPass Layout { get; } = new();
+
     internal DestructionQueue Destruction { get; } = new();
 
     internal OpenScenes Scenes { get; } = new();

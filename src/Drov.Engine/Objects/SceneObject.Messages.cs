@@ -14,6 +14,18 @@ public sealed partial class SceneObject
         return received;
     }
 
+    /// <summary>Whether one of its running behaviours is a <typeparamref name="TReceiver"/>.</summary>
+    public bool HasRunning<TReceiver>()
+        where TReceiver : class
+    {
+        foreach (var component in components)
+        {
+            if (component is Behaviour { IsRunning: true } and TReceiver)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// Calls each of its running behaviours that is a <typeparamref name="TReceiver"/>. One that throws is logged and the rest
     /// still run. Returns whether there was any.
