@@ -14,6 +14,7 @@ public sealed partial class Runtime
         RunFrameStep();
         Animate();
         Steps.Run<Behaviour.LateStep>();
+        Mixer.Advance(Clock.UnscaledDelta);
         Present();
         EndFrame();
     }

@@ -18,6 +18,7 @@ public sealed partial class Runtime : IDisposable
         Setup = setup;
         Clock = new GameClock(setup.Clock);
         Background = new BackgroundWork(setup.LoadsInline);
+        Mixer = new Mixer(setup.Audio);
         Scheduler = new Scheduler(Clock);
     }
 
@@ -33,6 +34,8 @@ public sealed partial class Runtime : IDisposable
     internal GameClock Clock { get; }
 
     internal BackgroundWork Background { get; }
+
+    internal Mixer Mixer { get; }
 
     internal Scheduler Scheduler { get; }
 

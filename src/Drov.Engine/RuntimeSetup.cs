@@ -10,6 +10,9 @@ public sealed record RuntimeSetup
     /// <summary>Makes a load do its work inside the call, so that it takes the same number of frames in every run.</summary>
     public bool LoadsInline { get; init; }
 
+    /// <summary>Without one, sounds still take their time and end.</summary>
+    public IAudioDevice? Audio { get; init; }
+
     /// <summary>The folder that the packer wrote.</summary>
     public string? PackageFolder { get; init; }
 

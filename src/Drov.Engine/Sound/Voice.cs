@@ -1,0 +1,59 @@
+namespace Drov.Engine.Sound;
+
+/// <summary>One play of a clip. Its gain only ever glides, so that no start, stop or change of volume clicks.</summary>
+internal struct Voice(AudioSource source, AudioClip clip, float volumeScale, bool isOneShot)
+{
+    private const float GlideSeconds = 0.005f;
+    private const float GlidePerFrame = 1 / (GlideSeconds * IAudioDevice.SampleRate);
+
+    private readonly Waveform waveform = clip.Waveform;
+    private double position;
+    private float gain;
+
+    public readonly AudioSource Source => source;
+
+    public readonly bool IsOneShot => isOneShot;
+
+    /// <summary>It has been stopped and is only fading out.</summary>
+    public bool IsReleased { get; set; }
+
+    public readonly bool HasEnded => position >= waveform.Frames || (IsReleased && gain == 0);
+
+    /// <summary>Adds its next frames to <paramref name="output"/>.</summary>
+    public void MixInto(Span<Vector2> output, float masterVolume)
+    {
+        IsReleased |= !clip.IsAlive;
+        var target = IsReleased || source.Mute ? 0 : source.Volume * volumeScale * masterVolume;
+        var loops = source.Loop && !isOneShot;
+        var stride = (double)source.Pitch * waveform.SampleRate / IAudioDevice.SampleRate;
+        if (gain == 0 && target == 0)
+        {
+            Advance(stride * output.Length, loops);
+            return;
+        }
+
+        for (var i = 0; i < output.Length && position < waveform.Frames; i++)
+        {
+            gain = Maths.MoveTowards(gain, target, GlidePerFrame);
+            output[i] += Sample(loops) * (loops ? gain : gain * EndFade(stride));
+            Advance(stride, loops);
+        }
+    }
+
+    private void Advance(double frames, bool loops)
+    {
+        position += frames;
+        if (loops && position >= waveform.Frames)
+            position %= waveform.Frames;
+    }
+
+    private readonly Vector2 Sample(bool loops)
+    {
+        var frame = (int)position;
+        var next = frame + 1 < waveform.Frames ? frame + 1 : loops ? 0 : frame;
+        return Vector2.Lerp(waveform.StereoAt(frame), waveform.StereoAt(next), (float)(position - frame));
+    }
+
+    /// <summary>A clip need not end in silence.</summary>
+    private readonly float EndFade(double stride) => (float)Math.Min((waveform.Frames - position) / stride * GlidePerFrame, 1);
+}
