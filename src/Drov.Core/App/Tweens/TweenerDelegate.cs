@@ -1,0 +1,3 @@
+namespace Drov.Core.App.Tweens;
+
+public delegate void TweenerDelegate();

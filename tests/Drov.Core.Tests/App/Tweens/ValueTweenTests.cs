@@ -1,0 +1,53 @@
+using Drov.Core.App.Tweens;
+
+namespace Drov.Core.Tests.App.Tweens;
+
+public sealed class ValueTweenTests : IDisposable
+{
+    private readonly TestRuntime game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void An_overshooting_curve_carries_a_scale_past_its_end_but_not_a_rotation()
+    {
+        var owner = new SceneObject();
+        Tweener[] tweens = [TweenScale.Begin(owner, 1, new Vector3(3)), TweenRotation.Begin(owner, 1, Rotations.Euler(0, 0, 40))];
+
+        foreach (var tween in tweens)
+        {
+            tween.animationCurve = Curve.Linear(0, 0, 1, 1.5f);
+            tween.Sample(1, isFinished: false);
+        }
+
+        Assert.Equal(new Vector3(4), owner.Transform.LocalScale);
+        Assert.Equal(40, owner.Transform.LocalEulerAngles.Z, tolerance: 0.01f);
+    }
+
+    [Fact]
+    public void A_rotation_from_350_to_10_degrees_goes_the_long_way()
+    {
+        var owner = new SceneObject { Transform = { LocalEulerAngles = new(0, 0, 350) } };
+
+        TweenRotation.Begin(owner, 1, Rotations.Euler(0, 0, 10)).Sample(0.25f, isFinished: false);
+
+        Assert.Equal(265, owner.Transform.LocalEulerAngles.Z, tolerance: 0.01f);
+    }
+
+    [Fact]
+    public void A_transform_tween_follows_its_target_joins_it_and_remembers_where_it_first_stood()
+    {
+        var owner = new SceneObject { Transform = { Position = new(2, 0, 0) } };
+        var target = new SceneObject().Transform;
+        var tween = TweenTransform.Begin(owner, 1, target);
+        tween.parentWhenFinished = true;
+
+        game.StepFor(0.5f);
+        target.Position = new(10, 0, 0);
+        game.StepUntil(() => !tween.Enabled);
+        Assert.Equal((target.Position, target), (owner.Transform.Position, owner.Transform.Parent));
+
+        TweenTransform.Begin(owner, 1, target).Sample(0.5f, isFinished: false);
+        Assert.Equal(6, owner.Transform.Position.X, tolerance: 0.001f);
+    }
+}
