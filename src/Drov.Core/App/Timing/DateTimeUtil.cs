@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace utils;
+
+/// <summary>Calendar values to and from timestamps and compact texts. No time zone is applied unless a member says so.</summary>
+public static class DateTimeUtil
+{
+    private const string CompactFormat = "yyyyMMddHHmmss";
+
+    private static readonly RuntimeLocal<DateTime> LocalEpoch =
+        new(() => TimeZoneInfo.ConvertTimeFromUtc(DateTime.UnixEpoch, Time.LocalZone));
+
+    /// <summary>The Unix epoch on the device's wall clock, fixed at first use.</summary>
+    public static DateTime unixTimeStart => LocalEpoch.Value;
+
+    public static DateTime NewDateTime(int year, int month, int day, int hour, int minute, int second) =>
+        new(year, month, day, hour, minute, second);
+
+    /// <summary>The Unix time of a local time, to the nearest second.</summary>
+    public static long toUnixTime(DateTime time) => (long)Math.Round((time - unixTimeStart).TotalSeconds);
+
+    public static DateTime fromUnixTime(long seconds) => unixTimeStart.AddSeconds(seconds);
+
+    /// <summary>The Unix time of a local time, in whole seconds within the 32-bit range.</summary>
+    public static long DateTime2LinuxTimeStamp(DateTime time) => WholeSeconds(time - unixTimeStart);
+
+    /// <summary>The same for a clock value taken as UTC.</summary>
+    public static long DateTime2UtcTimeStamp(DateTime time) => WholeSeconds(time - DateTime.UnixEpoch);
+
+    /// <summary>Reads yyyyMMdd, optionally followed by HH, mm and ss. No text gives the earliest date.</summary>
+    /// <exception cref="FormatException">The text has another length, or names no date.</exception>
+    public static DateTime convertTime(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return DateTime.MinValue;
+
+        var length = Math.Min(text.Length, CompactFormat.Length);
+        if (length is not (8 or 10 or 12 or 14))
+            throw new FormatException($"\"{text}\" is not a date of the form {CompactFormat}.");
+
+        return DateTime.ParseExact(text[..length], CompactFormat[..length], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>1, 0 or -1 as the first time is later, equal or earlier; 1 when either cannot be read.</summary>
+    public static int compareTime(string? first, string? second) => Compare(TryConvert(first), TryConvert(second));
+
+    private static int Compare(DateTime? first, DateTime? second) => first is { } a && second is { } b ? a.CompareTo(b) : 1;
+
+    private static DateTime? TryConvert(string? text)
+    {
+        try
+        {
+            return convertTime(text);
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    private static int WholeSeconds(TimeSpan span) => int.CreateSaturating(span.Ticks / TimeSpan.TicksPerSecond);
+}

@@ -1,0 +1,52 @@
+using Drov.Core.App.Text;
+
+namespace Drov.Core.Tests.App.Text;
+
+public sealed class TextTests
+{
+    [Theory]
+    [InlineData("10.0.0.1", true)]
+    [InlineData("300. 1.1.-1", true)]
+    [InlineData("10.0.0", false)]
+    [InlineData("10.0.0.1.5", false)]
+    [InlineData("a.b.c.d", false)]
+    [InlineData(null, false)]
+    public void An_address_is_any_four_integers(string? text, bool isAddress) => Assert.Equal(isAddress, StringUtil.isIpString(text));
+
+    [Fact]
+    public void Bad_parts_count_as_zero_and_bad_shapes_as_nothing()
+    {
+        Assert.Equal([1, 0, 2], StringUtil.convert2IntList("1,,2", ','));
+        Assert.Null(StringUtil.split2Float("", ','));
+        Assert.Equal(new Vector3(1, 0, 3.5f), StringUtil.convertVector3("1,x,3.5"));
+        Assert.Equal(Vector3.Zero, StringUtil.convertVector3("1,2"));
+        Assert.Equal(Vector2.Zero, StringUtil.convertVector2("1,2,3"));
+    }
+
+    [Fact]
+    public void A_vector_field_needs_a_list_that_is_long_enough()
+    {
+        var map = new Dictionary<object, object> { ["pair"] = new List<object> { 1.5, "2" }, ["text"] = "1,2" };
+
+        Assert.Equal(new Vector2(1.5f, 2), StringUtil.GetVector2Field(map, "pair"));
+        Assert.Equal(Vector3.Zero, StringUtil.GetVector3Field(map, "pair"));
+        Assert.Equal(Vector3.Zero, StringUtil.GetVector3Field(map, "absent"));
+        Assert.Throws<InvalidCastException>(() => StringUtil.GetVector2Field(map, "text"));
+    }
+
+    [Theory]
+    [InlineData(@"\U0041\u4e2D\u12", @"A中\u12")]
+    [InlineData(@"\u005Cu0041", @"\u0041")]
+    [InlineData(null, "")]
+    public void Escapes_are_decoded_once(string? text, string decoded) => Assert.Equal(decoded, UnicodeUtil.Convert(text));
+
+    [Fact]
+    public void Digests_and_dumps_have_the_forms_that_scripts_compare_with()
+    {
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", MD5Util.Encode([.. "--abc"u8], 2));
+        Assert.Equal(MD5Util.Encode("a?"), MD5Util.Encode("a中"));
+        Assert.Equal("5-FF", MD5Util.HEX([5, 255, 1], 2));
+        Assert.Equal("", MD5Util.HEX([], 9));
+        Assert.Equal(("5Lit", "中"), (MD5Util.Base64("中"), MD5Util.FromBase64("5Lit")));
+    }
+}
