@@ -15,6 +15,11 @@ public sealed record GameConfig
 
     public IReadOnlyList<string> Tags { get; init; } = [];
 
+    public IReadOnlyDictionary<string, InputAxis> Axes { get; init; } = InputAxis.Defaults;
+
+    /// <summary>Texts that the engine only hands on, through <see cref="Application.Setting"/>.</summary>
+    public IReadOnlyDictionary<string, string> Settings { get; init; } = new Dictionary<string, string>();
+
     /// <summary>The key with which the packer enciphers the scripts and the client deciphers them.</summary>
     public string ScriptKey { get; init; } = "";
 }

@@ -21,6 +21,7 @@ public sealed partial class Runtime
 
     private void ReadInput()
     {
+        Input.Read(Setup.Input);
         Steps.StartNewcomers();
     }
 
@@ -54,5 +55,6 @@ public sealed partial class Runtime
         Scheduler.Resume(WaitPhase.EndOfFrame);
         Destruction.DestroyDue(Clock.Now);
         Steps.CloseGaps();
+        Preferences.SaveIfChanged();
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class Runtime : IDisposable
         Background = new BackgroundWork(setup.LoadsInline);
         Mixer = new Mixer(setup.Audio);
         Scheduler = new Scheduler(Clock);
+        Preferences = new PreferenceStore(Path.Join(setup.DataFolder, "preferences.json"));
     }
 
     public static Runtime Current => current ?? throw new InvalidOperationException("No engine is running.");
@@ -38,6 +39,12 @@ public sealed partial class Runtime : IDisposable
     internal Mixer Mixer { get; }
 
     internal Scheduler Scheduler { get; }
+
+    internal PreferenceStore Preferences { get; }
+
+    internal InputState Input { get; } = new();
+
+    internal int QualityLevel { get; set; } = 4;
 
     internal StepLists Steps { get; } = new();
 
@@ -59,6 +66,8 @@ public sealed partial class Runtime : IDisposable
         {
             Scenes.Broadcast(static behaviour => behaviour.NotifyQuit());
             Scenes.DestroyAll();
+            Preferences.SaveIfChanged();
+            Background.End();
             Assets.DestroyAll();
         }
         finally

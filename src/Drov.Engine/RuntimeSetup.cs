@@ -7,6 +7,15 @@ public sealed record RuntimeSetup
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    public IInputSource? Input { get; init; }
+
+    public DeviceFacts Device { get; init; } = new();
+
+    public Func<Reachability> Reachability { get; init; } = () => Services.Reachability.LocalNetwork;
+
+    /// <summary>Shows an http or https address in the browser.</summary>
+    public Action<Uri> OpenPage { get; init; } = page => EngineLog.Info($"There is no browser to open {page}");
+
     /// <summary>Makes a load do its work inside the call, so that it takes the same number of frames in every run.</summary>
     public bool LoadsInline { get; init; }
 

@@ -19,6 +19,7 @@ public class TestRuntime : IDisposable
         var setup = new RuntimeSetup
         {
             Clock = Clock,
+            Input = Player,
             LoadsInline = true,
             DataFolder = Data.Path,
         };
@@ -29,6 +30,8 @@ public class TestRuntime : IDisposable
     public Runtime Runtime { get; }
 
     public ManualClock Clock { get; } = new();
+
+    public ScriptedInput Player { get; } = new();
 
     public TempFolder Data { get; } = new();
 

@@ -6,6 +6,10 @@ namespace Drov.Engine.Routines;
 internal sealed class BackgroundWork(bool runsInline)
 {
     private readonly ConcurrentQueue<Action> results = new();
+    private readonly CancellationTokenSource ending = new();
+
+    /// <summary>Cancelled when the runtime ends.</summary>
+    public CancellationToken Ending => ending.Token;
 
     /// <summary>
     /// Runs <paramref name="work"/> off the engine thread and <paramref name="finish"/> on it. An exception in either is
@@ -15,18 +19,24 @@ internal sealed class BackgroundWork(bool runsInline)
         where T : class
     {
         var operation = new Operation<T>();
-        if (runsInline)
-            Work();
-        else
-            Task.Run(Work);
-        return operation;
-
-        void Work()
+        Start(() =>
         {
             var outcome = Attempt(() => Tuple.Create(work()));
             Post(() => operation.Finish(outcome is null ? null : Attempt(() => finish(outcome.Item1))));
-        }
+        });
+        return operation;
     }
+
+    /// <summary>For work that posts its own result.</summary>
+    public void Start(Action work)
+    {
+        if (runsInline)
+            work();
+        else
+            Task.Run(work);
+    }
+
+    public void End() => ending.Cancel();
 
     /// <summary>May be called from any thread.</summary>
     public void Post(Action result) => results.Enqueue(result);

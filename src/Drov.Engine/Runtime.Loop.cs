@@ -1,0 +1,31 @@
+namespace Drov.Engine;
+
+public sealed partial class Runtime
+{
+    public bool IsQuitRequested { get; private set; }
+
+    internal int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Runs frames in real time until a quit is requested or <paramref name="frameLimit"/> frames have run.</summary>
+    public void Run(int? frameLimit = null)
+    {
+        var nextFrameAt = Clock.Real;
+        for (var frames = 0; !IsQuitRequested && frames != frameLimit; frames++)
+        {
+            RunFrame();
+
+            // Counting from the last deadline keeps the rate exact; a late frame does not make the next ones hurry.
+            nextFrameAt = Math.Max(nextFrameAt + (TargetFrameRate > 0 ? 1.0 / TargetFrameRate : 0), Clock.Real);
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(nextFrameAt - Clock.Real, 0)));
+        }
+    }
+
+    /// <summary>May be called from any thread.</summary>
+    public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>For the host to call when the window gains or loses the keyboard.</summary>
+    public void ReportFocus(bool hasFocus) => Scenes.Broadcast(behaviour => behaviour.NotifyFocus(hasFocus));
+
+    /// <summary>For the host to call when the game goes out of sight or comes back.</summary>
+    public void ReportPause(bool isPaused) => Scenes.Broadcast(behaviour => behaviour.NotifyPause(isPaused));
+}

@@ -1,0 +1,8 @@
+namespace Drov.Engine.Services;
+
+public enum Reachability
+{
+    None,
+    Carrier,
+    LocalNetwork,
+}
