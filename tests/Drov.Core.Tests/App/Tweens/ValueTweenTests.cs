@@ -50,4 +50,27 @@ public sealed class ValueTweenTests : IDisposable
         TweenTransform.Begin(owner, 1, target).Sample(0.5f, isFinished: false);
         Assert.Equal(6, owner.Transform.Position.X, tolerance: 0.001f);
     }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0)]
+    public void A_fade_has_reached_its_volume_when_the_tween_is_disabled(float duration)
+    {
+        var source = game.Spawn<AudioSource>(source => source.Volume = 0.8f);
+
+        var fade = TweenVolume.Begin(source.SceneObject, duration, 0.2f);
+        game.StepUntil(() => !fade.Enabled);
+
+        Assert.Equal(0.2f, source.Volume);
+    }
+
+    [Fact]
+    public void A_fade_without_a_source_says_so_and_stops()
+    {
+        var fade = TweenVolume.Begin(new SceneObject(), 1, 0);
+        game.Step();
+
+        Assert.False(fade.Enabled);
+        Assert.Equal(["TweenVolume needs an AudioSource to work with"], game.Log.Errors);
+    }
 }
