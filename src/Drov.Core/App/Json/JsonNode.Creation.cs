@@ -61,7 +61,8 @@ public sealed partial class JsonNode
     public static JsonNode Create(long value) => new(Type.NUMBER) { n = value };
 
     /// <inheritdoc cref="Parse"/>
-    public static JsonNode Create(string? inStr, int maxDepth = UnlimitedDepth, bool storeExcessLevels = false, bool strict = false) =>
+    public static JsonNode Create(
+        string? inStr, int maxDepth = UnlimitedDepth, bool storeExcessLevels = false, bool strict = false) =>
         new(inStr, maxDepth, storeExcessLevels, strict);
 
     public static JsonNode Create(Dictionary<string, string> fields) => new(fields);

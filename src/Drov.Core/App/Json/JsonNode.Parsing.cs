@@ -105,7 +105,9 @@ public sealed partial class JsonNode
             if (maxDepth == ItemsUnparsed && !storeExcessLevels)
                 continue;
 
-            var item = maxDepth == ItemsUnparsed ? CreateBakedObject(items.Item.ToString()) : ParseItem(items.Item, maxDepth, nesting);
+            var item = maxDepth == ItemsUnparsed
+                ? CreateBakedObject(items.Item.ToString())
+                : ParseItem(items.Item, maxDepth, nesting);
             if (IsObject)
                 AddField(items.Key.ToString(), item);
             else

@@ -39,6 +39,7 @@ public static class StringUtil
         if (map[name] is not IList items)
             throw new InvalidCastException($"The field \"{name}\" is not a list.");
 
-        return [.. items.Cast<object?>().Select(item => NumberText.FloatOrZero(Convert.ToString(item, CultureInfo.InvariantCulture)))];
+        var texts = items.Cast<object?>().Select(item => Convert.ToString(item, CultureInfo.InvariantCulture));
+        return [.. texts.Select(NumberText.FloatOrZero)];
     }
 }

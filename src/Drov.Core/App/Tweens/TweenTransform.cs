@@ -1,6 +1,6 @@
 namespace Drov.Core.App.Tweens;
 
-/// <summary>Takes its object from one transform's position, rotation and local scale to another's, following both as they move.</summary>
+/// <summary>Takes its object from one transform's position, rotation and local scale to another's, even as they move.</summary>
 public sealed class TweenTransform : Tweener
 {
     /// <summary>Without one, every run starts from where the object stood at the very first step.</summary>

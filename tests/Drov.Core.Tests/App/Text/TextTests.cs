@@ -11,7 +11,8 @@ public sealed class TextTests
     [InlineData("10.0.0.1.5", false)]
     [InlineData("a.b.c.d", false)]
     [InlineData(null, false)]
-    public void An_address_is_any_four_integers(string? text, bool isAddress) => Assert.Equal(isAddress, StringUtil.isIpString(text));
+    public void An_address_is_any_four_integers(string? text, bool isAddress) =>
+        Assert.Equal(isAddress, StringUtil.isIpString(text));
 
     [Fact]
     public void Bad_parts_count_as_zero_and_bad_shapes_as_nothing()
