@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Drov.Engine.Objects;
 
 /// <summary>The running behaviours of one step, in the order in which they joined.</summary>
@@ -6,6 +8,10 @@ internal sealed class StepList(Step step)
     private Behaviour?[] members = new Behaviour?[64];
     private int count;
     private bool hasGaps;
+    private int cursor;
+
+    /// <summary>Still to be named in the log, should its hook go on to throw.</summary>
+    private Behaviour? leftWhileRunning;
 
     public void Add(Behaviour behaviour)
     {
@@ -18,7 +24,10 @@ internal sealed class StepList(Step step)
     /// <summary>Leaves a gap, because a pass may be under way.</summary>
     public void Remove(Behaviour behaviour)
     {
-        members[behaviour.Slots[(int)step]] = null;
+        var slot = behaviour.Slots[(int)step];
+        if (slot == cursor)
+            leftWhileRunning = behaviour;
+        members[slot] = null;
         hasGaps = true;
     }
 
@@ -26,8 +35,19 @@ internal sealed class StepList(Step step)
         where TStep : struct, IStep
     {
         CloseGaps();
-        for (int next = 0, end = count; next < end;)
-            next = RunUntilFault<TStep>(next, end);
+        var end = count;
+        for (cursor = 0; cursor < end; cursor++)
+        {
+            try
+            {
+                RunOn<TStep>(end);
+            }
+            catch (Exception error)
+            {
+                EngineLog.Exception(error, members[cursor] ?? leftWhileRunning);
+            }
+        }
+        leftWhileRunning = null;
     }
 
     public void CloseGaps()
@@ -46,24 +66,16 @@ internal sealed class StepList(Step step)
         hasGaps = false;
     }
 
-    /// <summary>One handler around the whole loop keeps it as tight as a plain one. Returns where to go on.</summary>
-    private int RunUntilFault<TStep>(int next, int end)
+    /// <summary>Kept apart from the exception handler, which would force the loop's variables out of registers.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void RunOn<TStep>(int end)
         where TStep : struct, IStep
     {
-        Behaviour? running = null;
-        try
+        for (var i = cursor; i < end; i++)
         {
-            while (next < end)
-            {
-                running = members[next++];
-                if (running is not null)
-                    TStep.Run(running);
-            }
+            cursor = i;
+            if (members[i] is { } member)
+                TStep.Run(member);
         }
-        catch (Exception error)
-        {
-            EngineLog.Exception(error, running);
-        }
-        return next;
     }
 }

@@ -1,0 +1,65 @@
+using Drov.Engine.Files;
+
+namespace Drov.Engine.Tests.Services;
+
+public sealed class StorageTests
+{
+    [Fact]
+    public void Preferences_are_on_disk_after_the_frame_that_set_them()
+    {
+        byte[] atKill;
+        using (var first = new TestRuntime())
+        {
+            Preferences.SetInt("level", 16_777_217);
+            Preferences.SetFloat("volume", 0.37f);
+            Preferences.SetString("名字", "a\"b");
+            first.Step();
+            atKill = File.ReadAllBytes(first.Data["preferences.json"]);
+        }
+
+        using var second = new TestRuntime();
+        second.Data.Write("preferences.json", atKill);
+
+        Assert.Equal((16_777_217, 0.37f, "a\"b"), (Preferences.GetInt("level"), Preferences.GetFloat("volume"), Preferences.GetString("名字")));
+        Assert.Equal(-1, Preferences.GetInt("volume", -1));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[1]")]
+    [InlineData("""{"level":{"int":"1"},"other":{"in""")]
+    [InlineData("""{"level":{"int":"1"},"other":{"int":"99999999999"}}""")]
+    public void Corrupt_preferences_are_set_aside_and_the_defaults_apply(string text)
+    {
+        using var engine = new TestRuntime();
+        engine.Data.Write("preferences.json", text);
+
+        Assert.Equal(7, Preferences.GetInt("level", 7));
+        Assert.Equal(text, File.ReadAllText(engine.Data["preferences.json.corrupt"]));
+    }
+
+    [Theory]
+    [InlineData("res/atlas..login", true)]
+    [InlineData("", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("a/../../b", false)]
+    [InlineData(@"a\..\b", false)]
+    [InlineData("c:/b", false)]
+    public void Only_a_name_that_stays_inside_its_folder_becomes_a_path(string name, bool accepted) =>
+        Assert.Equal(accepted, SafePath.Join("folder", name) is not null);
+
+    [Theory]
+    [InlineData("https://example.org/a", true)]
+    [InlineData("file:///bin/sh", false)]
+    [InlineData("/bin/sh", false)]
+    [InlineData("--help", false)]
+    public void Only_web_pages_reach_the_browser(string address, bool opened)
+    {
+        Uri? page = null;
+        using var engine = new TestRuntime(setup => setup with { OpenPage = uri => page = uri });
+
+        Application.OpenUrl(address);
+
+        Assert.Equal(opened, page is not null);
+    }
+}
