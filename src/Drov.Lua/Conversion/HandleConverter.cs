@@ -1,0 +1,12 @@
+namespace Drov.Lua.Conversion;
+
+internal sealed class HandleConverter<T> : ObjectConverter<T> where T : LuaHandle
+{
+    public override bool Suits(LuaStack stack, int index) => stack.IsNil(index) || Holds(stack.TypeAt(index));
+
+    protected override T? Convert(LuaStack stack, int index, LuaType type) =>
+        Holds(type) ? AnyConverter.HandleAt(stack, index, type) as T : null;
+
+    private static bool Holds(LuaType type) =>
+        typeof(T) == typeof(LuaHandle) ? type >= LuaType.Table : type == (typeof(T) == typeof(LuaTable) ? LuaType.Table : LuaType.Function);
+}
