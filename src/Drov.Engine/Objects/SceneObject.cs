@@ -47,8 +47,11 @@ public sealed partial class SceneObject : EngineObject
 
     public void SetActive(bool active)
     {
+        var changes = active != ActiveSelf;
         ActiveSelf = active;
         SettleActivity();
+        if (changes)
+            Transform.OnActiveSelfChanged();
     }
 
     /// <summary>Makes its whole hierarchy outlive scene changes.</summary>

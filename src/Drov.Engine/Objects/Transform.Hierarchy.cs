@@ -99,6 +99,8 @@ public partial class Transform
         former.ForgetChildren();
     }
 
+    internal virtual void OnActiveSelfChanged() { }
+
     /// <summary>It has a new parent, or none; no behaviour has heard of it yet.</summary>
     private protected virtual void OnLinked() { }
 

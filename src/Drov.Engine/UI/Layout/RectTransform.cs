@@ -103,6 +103,17 @@ public sealed class RectTransform : Transform
     /// <summary>Gives it that size under the anchors it has.</summary>
     public void SetSize(Axis axis, float size) => SizeDelta = sizeDelta.With(axis, size - AnchorSpan.Along(axis));
 
+    /// <summary>Anchors it to the parent's left or top edge, that far in and that large. The other axis stays as it is.</summary>
+    public void SetInset(Axis axis, float inset, float size)
+    {
+        var (edge, start) = axis == Axis.Horizontal ? (0, inset) : (1, -inset - size);
+        anchorMin = anchorMin.With(axis, edge);
+        anchorMax = anchorMax.With(axis, edge);
+        sizeDelta = sizeDelta.With(axis, size);
+        anchoredPosition = anchoredPosition.With(axis, start + size * pivot.Along(axis));
+        Resolve();
+    }
+
     /// <summary>Makes it cover its parent, now and as that changes.</summary>
     public void FillParent()
     {
@@ -122,6 +133,10 @@ public sealed class RectTransform : Transform
     /// <summary>The upright rectangle around its corners, in the space of another transform.</summary>
     public Rect RectIn(Transform space)
     {
+        // The usual case is exact, without the rounding of a trip through the world.
+        if (space == Parent && LocalRotation.IsIdentity && LocalScale == Vector3.One)
+            return new Rect(Rect.Min + LocalPosition.XY(), Rect.Size);
+
         Span<Vector3> corners = stackalloc Vector3[4];
         GetWorldCorners(corners);
 
@@ -133,6 +148,8 @@ public sealed class RectTransform : Transform
         }
         return Rect.FromCorners(min, max);
     }
+
+    internal override void OnActiveSelfChanged() => Layouts.MarkDirty(this);
 
     private protected override void OnLinked() => Resolve();
 
@@ -168,8 +185,6 @@ public sealed class RectTransform : Transform
             (Children[index] as RectTransform)?.Resolve();
 
         SceneObject.Notify<IResizeReceiver, RectTransform>(this, static (receiver, _) => receiver.OnResized());
-        if (Parent is RectTransform parent)
-            Layouts.MarkGroupDirty(parent);
-        Layouts.MarkGroupDirty(this);
+        Layouts.MarkDirty(this);
     }
 }

@@ -1,0 +1,8 @@
+namespace Drov.Engine.UI.Layout;
+
+public enum SizeFit
+{
+    Unconstrained,
+    Min,
+    Preferred,
+}
