@@ -90,9 +90,12 @@ public partial class Transform
     {
         if ((former.Parent?.children ?? rootOf?.RootList) is { } siblings)
             siblings[siblings.IndexOf(former)] = this;
-        Parent = former.Parent;
         version = former.version;
         (LocalPosition, LocalRotation, LocalScale) = (former.LocalPosition, former.LocalRotation, former.LocalScale);
+
+        // The parent comes after the pose, so that a rectangle takes the position as an offset from its anchors.
+        Parent = former.Parent;
+        OnLinked();
 
         foreach (var child in former.Children)
             Link(child);
