@@ -8,6 +8,7 @@ public sealed partial class JsonNode
     {
     }
 
+    /// <summary>To a script a kind is just a number, so scripts use <see cref="newObj"/> and <see cref="arr"/> instead.</summary>
     public JsonNode(Type type) => Become(type);
 
     public JsonNode(bool value) : this(Type.BOOL) => b = value;

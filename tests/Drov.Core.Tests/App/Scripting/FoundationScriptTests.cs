@@ -1,0 +1,51 @@
+using Drov.Core.App.Scripting;
+using Drov.Lua;
+
+namespace Drov.Core.Tests.App.Scripting;
+
+public sealed class FoundationScriptTests : IDisposable
+{
+    private readonly TestRuntime game = new();
+    private readonly LuaEnvironment lua = new(ExposedTypes.Bindings);
+
+    public void Dispose()
+    {
+        lua.Dispose();
+        game.Dispose();
+    }
+
+    [Fact]
+    public void A_script_builds_json_whose_values_keep_their_kinds()
+    {
+        var results = lua.Run("""
+            local node = JsonNode.newObj
+            node:AddField('int', 3)
+            node:AddField('long', 1 << 40)
+            node:AddField('float', 2.5)
+            node:AddField('text', '7')
+            node:AddField('flag', false)
+            node:AddField('list', function(list) list:Add(1) list:Add('a') end)
+            node:AddField('kind', JsonNode.arr)
+            return node:Print(), node:GetField('list')[1].str
+            """);
+
+        Assert.Equal("""{"int":3,"long":1099511627776,"float":2.5,"text":"7","flag":false,"list":[1,"a"],"kind":[]}""",
+            $"{results[0]}");
+        Assert.Equal("a", results[1]);
+    }
+
+    [Fact]
+    public void A_script_starts_a_tween_and_hears_it_finish()
+    {
+        lua.Run("""
+            local tween = TweenScale.Begin(Engine.SceneObject('Badge'), 0.2, Engine.Vector3.One)
+            tween.to = Engine.Vector3(2, 2, 2)
+            tween.method = Tweener.Method.EaseOut
+            tween:AddOnFinished(function() utils.Log.W('scale {0}', tween.value.X) end)
+            """);
+
+        game.StepFor(0.5f);
+
+        Assert.EndsWith("]scale 2", Assert.Single(game.Log.Lines));
+    }
+}
