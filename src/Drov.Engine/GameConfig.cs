@@ -13,6 +13,9 @@ public sealed record GameConfig
     /// <summary>Layer names by number, 32 at most.</summary>
     public IReadOnlyList<string> Layers { get; init; } = ["Default", "UI", "3D"];
 
+    /// <summary>From the back to the front.</summary>
+    public IReadOnlyList<string> SortingLayers { get; init; } = ["Default"];
+
     public IReadOnlyList<string> Tags { get; init; } = [];
 
     public IReadOnlyDictionary<string, InputAxis> Axes { get; init; } = InputAxis.Defaults;

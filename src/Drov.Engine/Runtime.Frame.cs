@@ -48,6 +48,7 @@ public sealed partial class Runtime
     {
         Steps.StartNewcomers();
         Layout.Run();
+        Drawing.DrawFrame();
     }
 
     private void EndFrame()

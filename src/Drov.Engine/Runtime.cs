@@ -20,6 +20,7 @@ public sealed partial class Runtime : IDisposable
         Background = new BackgroundWork(setup.LoadsInline);
         Mixer = new Mixer(setup.Audio);
         Scheduler = new Scheduler(Clock);
+        Drawing = new DrawSystem(setup);
         Preferences = new PreferenceStore(Path.Join(setup.DataFolder, "preferences.json"));
     }
 
@@ -45,6 +46,8 @@ public sealed partial class Runtime : IDisposable
     internal InputState Input { get; } = new();
 
     internal int QualityLevel { get; set; } = 4;
+
+    internal DrawSystem Drawing { get; }
 
     internal StepLists Steps { get; } = new();
 

@@ -16,6 +16,13 @@ public sealed record RuntimeSetup
     /// <summary>Shows an http or https address in the browser.</summary>
     public Action<Uri> OpenPage { get; init; } = page => EngineLog.Info($"There is no browser to open {page}");
 
+    public IDisplay Display { get; init; } = new HeadlessDisplay();
+
+    public IRenderer Renderer { get; init; } = new NullRenderer();
+
+    /// <summary>Runs <c>OnDrawGizmos</c> every frame and draws its lines.</summary>
+    public bool ShowsGizmos { get; init; }
+
     /// <summary>Makes a load do its work inside the call, so that it takes the same number of frames in every run.</summary>
     public bool LoadsInline { get; init; }
 

@@ -1,0 +1,12 @@
+namespace Drov.Engine.Drawing.Cameras;
+
+/// <summary>What a camera wipes before it draws.</summary>
+public enum ClearMode
+{
+    /// <summary>The picture and its depths.</summary>
+    Color,
+
+    /// <summary>The depths only, so it draws over what earlier cameras drew.</summary>
+    Depth,
+    Nothing,
+}

@@ -1,0 +1,51 @@
+namespace Drov.Engine.Drawing;
+
+/// <summary>Lines over the main camera's view, for <c>OnDrawGizmos</c> to draw. Positions are in the world.</summary>
+public static class Gizmos
+{
+    private const int CircleSegments = 32;
+
+    public static Color Color
+    {
+        get => Lines.Color;
+        set => Lines.Color = value;
+    }
+
+    private static GizmoLines Lines => Runtime.Current.Drawing.Gizmos;
+
+    public static void DrawLine(Vector3 from, Vector3 to) => Lines.Add(from, to);
+
+    public static void DrawWireBox(Vector3 center, Vector3 size)
+    {
+        // A corner's number has a bit for each axis, and an edge joins two that differ in one bit.
+        for (var corner = 0; corner < 8; corner++)
+        {
+            for (var axis = 1; axis < 8; axis <<= 1)
+            {
+                if ((corner & axis) == 0)
+                    DrawLine(Corner(corner), Corner(corner | axis));
+            }
+        }
+
+        Vector3 Corner(int bits) => center + size * (new Vector3(bits & 1, (bits >> 1) & 1, bits >> 2) - new Vector3(0.5f));
+    }
+
+    public static void DrawWireSphere(Vector3 center, float radius)
+    {
+        DrawCircle(center, Vector3.UnitX * radius, Vector3.UnitY * radius);
+        DrawCircle(center, Vector3.UnitY * radius, Vector3.UnitZ * radius);
+        DrawCircle(center, Vector3.UnitZ * radius, Vector3.UnitX * radius);
+    }
+
+    private static void DrawCircle(Vector3 center, Vector3 across, Vector3 up)
+    {
+        var from = center + across;
+        for (var segment = 1; segment <= CircleSegments; segment++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * segment / CircleSegments);
+            var to = center + across * cos + up * sin;
+            DrawLine(from, to);
+            from = to;
+        }
+    }
+}

@@ -1,0 +1,13 @@
+#name Drov/Sprite
+#queue transparent
+#blend alpha
+#depth test
+#cull off
+
+uniform vec4 _Color = vec4(1);
+
+#fragment
+void main()
+{
+    fragColor = texture(_MainTex, vUv) * vColor * _Color;
+}

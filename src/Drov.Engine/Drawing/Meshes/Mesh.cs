@@ -1,0 +1,147 @@
+namespace Drov.Engine.Drawing.Meshes;
+
+/// <summary>
+/// A shape of triangles, in one part for each material. An array that is read is the mesh's own: change it and assign it
+/// back to show the change. Any other array that is assigned is copied.
+/// </summary>
+public sealed class Mesh : Asset
+{
+    private readonly VertexBatch batch = new();
+    private readonly List<int[]> parts = [];
+    private Vector4[] bakedNormals = [];
+    private bool isStale;
+    private Bounds bounds;
+
+    public Vector3[] Vertices { get; set => Assign(ref field, value); } = [];
+
+    public Vector3[] Normals { get; set => Assign(ref field, value); } = [];
+
+    public Vector4[] Tangents { get; set => Assign(ref field, value); } = [];
+
+    /// <summary>A vertex without one is white.</summary>
+    public Color[] Colors { get; set => Assign(ref field, value); } = [];
+
+    public Vector2[] Uv { get; set => Assign(ref field, value); } = [];
+
+    public Vector2[] Uv2 { get; set => Assign(ref field, value); } = [];
+
+    /// <summary>Three vertex indices for each triangle of every part. Assigning it leaves one part.</summary>
+    public int[] Triangles
+    {
+        get => parts is [var only] ? only : [.. parts.SelectMany(part => part)];
+        set
+        {
+            parts.Clear();
+            AddPart(value);
+        }
+    }
+
+    public int VertexCount => Vertices.Length;
+
+    public int PartCount => parts.Count;
+
+    public Bounds Bounds
+    {
+        get
+        {
+            Bake();
+            return bounds;
+        }
+    }
+
+    /// <summary>A square of side 1 about the origin, seen from negative z.</summary>
+    public static Mesh Quad() => new()
+    {
+        Name = "Quad",
+        Vertices = [new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)],
+        Normals = [.. Enumerable.Repeat(-Vector3.UnitZ, 4)],
+        Uv = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)],
+        Triangles = [0, 1, 2, 2, 3, 0],
+    };
+
+    public ReadOnlySpan<int> GetPart(int part) => parts[part];
+
+    public void AddPart(ReadOnlySpan<int> triangles)
+    {
+        parts.Add(triangles.ToArray());
+        isStale = true;
+    }
+
+    public Mesh Copy()
+    {
+        var copy = new Mesh { Name = Name, Vertices = Vertices, Normals = Normals, Tangents = Tangents, Colors = Colors, Uv = Uv, Uv2 = Uv2 };
+        foreach (var part in parts)
+            copy.AddPart(part);
+        return copy;
+    }
+
+    /// <summary>One of its parts, ready to be queued.</summary>
+    public DrawItem ItemOf(int part, Material material)
+    {
+        Bake();
+        var first = 0;
+        for (var earlier = 0; earlier < part; earlier++)
+            first += parts[earlier].Length;
+        return new DrawItem(batch, material) { FirstIndex = first, IndexCount = batch.IndexCount > 0 ? parts[part].Length : 0 };
+    }
+
+    protected override void OnDestroy() => batch.Release();
+
+    private static T At<T>(T[] values, int index, T otherwise) => index < values.Length ? values[index] : otherwise;
+
+    private void Assign<T>(ref T[] own, T[] values)
+    {
+        own = ReferenceEquals(own, values) ? own : [.. values];
+        isStale = true;
+    }
+
+    private void Bake()
+    {
+        if (!isStale)
+            return;
+
+        isStale = false;
+        batch.Clear();
+        BakeVertices();
+        BakeStreams();
+        BakeTriangles();
+    }
+
+    private void BakeStreams()
+    {
+        Array.Resize(ref bakedNormals, Normals.Length);
+        for (var i = 0; i < Normals.Length; i++)
+            bakedNormals[i] = new Vector4(Normals[i], 0);
+
+        batch.SetStream(VertexStream.Normal, bakedNormals);
+        batch.SetStream(VertexStream.Tangent, Tangents);
+    }
+
+    private void BakeVertices()
+    {
+        var baked = batch.AddVertices(VertexCount);
+        var min = At(Vertices, 0, default);
+        var max = min;
+        for (var i = 0; i < baked.Length; i++)
+        {
+            baked[i] = new Vertex(Vertices[i], At(Colors, i, Color.White), At(Uv, i, default), At(Uv2, i, default));
+            (min, max) = (Vector3.Min(min, Vertices[i]), Vector3.Max(max, Vertices[i]));
+        }
+        bounds = Bounds.FromCorners(min, max);
+    }
+
+    private void BakeTriangles()
+    {
+        foreach (var part in parts)
+        {
+            if (part.Length > 0 && (VertexCount == 0 || part.AsSpan().ContainsAnyExceptInRange(0, VertexCount - 1)))
+            {
+                EngineLog.WarningOnce($"The mesh \"{Name}\" is not drawn: a triangle names a vertex that it does not have.");
+                return;
+            }
+        }
+
+        foreach (var part in parts)
+            batch.AddIndices(part);
+    }
+}

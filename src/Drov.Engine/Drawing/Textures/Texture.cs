@@ -1,0 +1,92 @@
+namespace Drov.Engine.Drawing.Textures;
+
+/// <summary>An image to draw with. Pixel and texture coordinates start at its bottom left.</summary>
+public class Texture : Asset
+{
+    private static readonly RuntimeLocal<Texture?> SharedWhite = new();
+
+    private Picture? picture;
+    private int changedFrom;
+    private int changedTo;
+
+    /// <summary>Starts transparent.</summary>
+    public Texture(int width, int height, PixelFormat format = PixelFormat.Rgba) : this(new Picture(width, height, format))
+    {
+    }
+
+    /// <summary>Takes the picture over.</summary>
+    public Texture(Picture picture) => Replace(picture);
+
+    private protected Texture()
+    {
+    }
+
+    /// <summary>One white pixel.</summary>
+    public static Texture White => SharedWhite.Value = SharedWhite.Value.IfAlive() ?? MakeWhite();
+
+    public int Width { get; private protected set; }
+
+    public int Height { get; private protected set; }
+
+    public Vector2 Size => new(Width, Height);
+
+    public TextureFilter Filter { get; set; }
+
+    public TextureWrap Wrap { get; set; }
+
+    private Picture Pixels => picture ?? throw new InvalidOperationException($"{this} has no pixels in memory.");
+
+    /// <inheritdoc cref="Picture.Decode"/>
+    public static Texture? Decode(ReadOnlySpan<byte> file) => Picture.Decode(file) is { } decoded ? new Texture(decoded) : null;
+
+    /// <summary>What it shows now. Writing to the result does not change what is drawn.</summary>
+    public virtual Picture ReadPixels() => Pixels;
+
+    public Color GetPixel(int x, int y) => ReadPixels()[x, y];
+
+    public void SetPixel(int x, int y, Color color)
+    {
+        Pixels[x, y] = color;
+        MarkChanged(y, y + 1);
+    }
+
+    /// <summary>Overwrites an area with tightly packed rows in its own format, the bottom row first.</summary>
+    public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<byte> rows)
+    {
+        var rowBytes = width * Pixels.PixelBytes;
+        for (var row = 0; row < height; row++)
+            rows.Slice(row * rowBytes, rowBytes).CopyTo(Pixels.Row(y + row)[(x * Pixels.PixelBytes)..]);
+        MarkChanged(y, y + height);
+    }
+
+    /// <summary>Takes other pixels over, of any size and format.</summary>
+    public void Replace(Picture pixels)
+    {
+        picture = pixels;
+        (Width, Height) = (pixels.Width, pixels.Height);
+        (changedFrom, changedTo) = (0, Height);
+    }
+
+    public byte[] EncodePng() => ReadPixels().EncodePng();
+
+    /// <inheritdoc cref="Picture.EncodeJpeg"/>
+    public byte[] EncodeJpeg(int quality) => ReadPixels().EncodeJpeg(quality);
+
+    /// <summary>The rows written since the last call, which are all that a device has to upload.</summary>
+    internal (int First, int Count) TakeChangedRows()
+    {
+        var rows = (changedFrom, Math.Max(0, changedTo - changedFrom));
+        (changedFrom, changedTo) = (Height, 0);
+        return rows;
+    }
+
+    protected override void OnDestroy()
+    {
+        picture = null;
+        Runtime.Current.Setup.Renderer.Release(this);
+    }
+
+    private static Texture MakeWhite() => new(new Picture(1, 1) { [0, 0] = Color32.White }) { Name = "White", KeepLoaded = true };
+
+    private void MarkChanged(int from, int to) => (changedFrom, changedTo) = (Math.Min(changedFrom, from), Math.Max(changedTo, to));
+}

@@ -1,0 +1,7 @@
+namespace Drov.Engine.Drawing.Textures;
+
+public enum TextureWrap
+{
+    Clamp,
+    Repeat,
+}
