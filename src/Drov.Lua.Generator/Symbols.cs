@@ -28,6 +28,7 @@ internal static class Symbols
         IDynamicTypeSymbol => true,
         INamedTypeSymbol { TypeKind: not TypeKind.Error, IsRefLikeType: false, IsUnboundGenericType: false } named =>
             named.SpecialType is not (SpecialType.System_IntPtr or SpecialType.System_UIntPtr)
+            && !HasStaticAbstractMembers(named)
             && named.TypeArguments.All(CanCross)
             && (named.ContainingType?.CanCross() ?? true),
         _ => false,
@@ -47,4 +48,9 @@ internal static class Symbols
         for (var current = type; current is not null; current = current.BaseType)
             yield return current;
     }
+
+    // Such an interface cannot be a type argument, and every value crosses through a generic method.
+    private static bool HasStaticAbstractMembers(INamedTypeSymbol type) =>
+        type.TypeKind == TypeKind.Interface
+        && type.AllInterfaces.Add(type).Any(face => face.GetMembers().Any(member => member is { IsStatic: true, IsAbstract: true }));
 }

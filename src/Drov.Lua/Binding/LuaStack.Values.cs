@@ -78,7 +78,9 @@ public readonly unsafe partial struct LuaStack
         var box = BoxAt(index, Box.StructMark);
         if (box != null && box->Content == typeof(T).TypeHandle.Value)
             return ref Unsafe.AsRef<T>(box + 1);
-        return ref ObjectAt(index) is T and var boxed ? ref Unsafe.Unbox<T>(boxed) : ref Unsafe.NullRef<T>();
+
+        var boxed = ObjectAt(index);
+        return ref boxed is T ? ref Unsafe.Unbox<T>(boxed) : ref Unsafe.NullRef<T>();
     }
 
     /// <summary>A struct without references lives in the userdata itself, and costs the managed heap nothing.</summary>

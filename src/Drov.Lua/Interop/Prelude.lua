@@ -4,7 +4,7 @@ local printLine, findModule, loadType, releaseObject = ...
 local error, load, next, pcall, rawset, tostring, type = error, load, next, pcall, rawset, tostring, type
 local concat, pack = table.concat, table.pack
 local gmatch, gsub, match = string.gmatch, string.gsub, string.match
-local traceback, getmetatable, setmetatable = debug.traceback, debug.getmetatable, debug.setmetatable
+local getinfo, traceback, getmetatable, setmetatable = debug.getinfo, debug.traceback, debug.getmetatable, debug.setmetatable
 local globals = _G
 
 local host = {
@@ -49,8 +49,15 @@ function host.find(value, path)
     return value
 end
 
+-- Raises an error at the line of the script that led here.
+local function refuse(message)
+    local here, level = getinfo(1, "S").source, 2
+    while (getinfo(level, "S") or {}).source == here do level = level + 1 end
+    error(message, level)
+end
+
 local function refuseWrite(owner, key)
-    error(owner .. "." .. tostring(key) .. ": no such member can be set", 3)
+    refuse(owner .. "." .. tostring(key) .. ": no such member can be set")
 end
 
 -- An event reads as { Add, Remove }, bound to its owner.
@@ -107,7 +114,7 @@ local function fillTypeTable(typeTable, name, construct, statics, getters, sette
         end,
         __call = function(_, ...)
             if construct then return construct(...) end
-            error(name .. " cannot be constructed", 2)
+            refuse(name .. " cannot be constructed")
         end,
     })
 end
@@ -171,7 +178,7 @@ package.searchers = { package.searchers[1], searchLoaders }
 
 -- Native libraries, compiled chunks and the rest of the debug library could each corrupt the process's memory.
 package.loadlib = nil
-debug = { traceback = traceback, getinfo = debug.getinfo }
+debug = { traceback = traceback, getinfo = getinfo }
 package.loaded.debug = debug
 function globals.load(chunk, name, _, ...) return load(chunk, name, "t", ...) end
 
