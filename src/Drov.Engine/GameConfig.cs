@@ -3,6 +3,8 @@ namespace Drov.Engine;
 /// <summary>The settings of <c>game.json</c>.</summary>
 public sealed record GameConfig
 {
+    public const string FileName = "game.json";
+
     public string Version { get; init; } = "1.0.0.1";
 
     public string FirstScene { get; init; } = "";
@@ -25,4 +27,18 @@ public sealed record GameConfig
 
     /// <summary>The key with which the packer enciphers the scripts and the client deciphers them.</summary>
     public string ScriptKey { get; init; } = "";
+
+    /// <summary>Reads the settings of a content folder or a package, and throws a <see cref="ContentException"/> at a fault.</summary>
+    public static GameConfig Load(string folder)
+    {
+        var path = Path.Join(folder, FileName);
+        if (!File.Exists(path))
+            throw new ContentException(path, "the file is missing");
+
+        var node = DataNode.Parse(File.ReadAllBytes(path), path);
+        var config = new DataReader().Fill(new GameConfig(), node);
+        if (config.Version?.Split('.') is not { Length: 4 } numbers || !numbers.All(number => uint.TryParse(number, out _)))
+            throw node.Fault("the version must be four numbers, as in \"1.0.0.1\"");
+        return config.Layers.Count <= Objects.Layers.Count ? config : throw node.Fault("there are too many layers");
+    }
 }

@@ -55,6 +55,7 @@ public sealed partial class Runtime
     {
         Scheduler.Resume(WaitPhase.EndOfFrame);
         Destruction.DestroyDue(Clock.Now);
+        SceneChanges.Apply();
         Steps.CloseGaps();
         Preferences.SaveIfChanged();
     }

@@ -19,6 +19,8 @@ public sealed partial class Runtime : IDisposable
         Clock = new GameClock(setup.Clock);
         Background = new BackgroundWork(setup.LoadsInline);
         Mixer = new Mixer(setup.Audio);
+        Bundles = new OpenBundles(setup.PackageFolder);
+        SceneChanges = new SceneChanges(this);
         Scheduler = new Scheduler(Clock);
         Drawing = new DrawSystem(setup);
         Preferences = new PreferenceStore(Path.Join(setup.DataFolder, "preferences.json"));
@@ -56,6 +58,10 @@ public sealed partial class Runtime : IDisposable
     internal DestructionQueue Destruction { get; } = new();
 
     internal OpenScenes Scenes { get; } = new();
+
+    internal SceneChanges SceneChanges { get; }
+
+    internal OpenBundles Bundles { get; }
 
     internal LiveAssets Assets { get; } = new();
 

@@ -1,9 +1,14 @@
+using System.Reflection;
+
 namespace Drov.Engine;
 
 /// <summary>What a <see cref="Runtime"/> is given by its host. The defaults need no window, no sound and no package.</summary>
 public sealed record RuntimeSetup
 {
     public GameConfig Config { get; init; } = new();
+
+    /// <summary>Where the component types that files name are found, besides in the engine.</summary>
+    public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Reflection;
+using System.Text;
 
 namespace Drov.Testing;
 
@@ -18,6 +20,7 @@ public class TestRuntime : IDisposable
 
         var setup = new RuntimeSetup
         {
+            Assemblies = Assemblies,
             Clock = Clock,
             Input = Player,
             LoadsInline = true,
@@ -26,6 +29,14 @@ public class TestRuntime : IDisposable
         Runtime = new Runtime(configure?.Invoke(setup) ?? setup);
         Rng.Seed(1);
     }
+
+    /// <summary>The core and the running tests, whose components JSON may name.</summary>
+    public static IReadOnlyList<Assembly> Assemblies { get; } =
+    [
+        .. new[] { "Drov.Core.dll", "Drov.*.Tests.dll", "Drov.Bench.dll" }
+            .SelectMany(pattern => Directory.GetFiles(AppContext.BaseDirectory, pattern))
+            .Select(file => Assembly.Load(Path.GetFileNameWithoutExtension(file))),
+    ];
 
     public Runtime Runtime { get; }
 
@@ -49,6 +60,21 @@ public class TestRuntime : IDisposable
         owner.SetActive(true);
         return component;
     }
+
+    /// <summary>Builds an object, or a list of them, from scene JSON in the active scene, and returns the first.</summary>
+    public SceneObject Build(string json)
+    {
+        var roots = new ObjectReader().Read(DataNode.Parse(json, "test"));
+        SceneLoader.Active.Wake(roots);
+        return roots[0];
+    }
+
+    /// <summary>Opens a bundle of text files without packing it. One named "builtin" is the built-in store.</summary>
+    public Bundle AddBundle(string name, params (string Path, string Text)[] files) =>
+        AddBundle(name, [.. files.Select(file => (file.Path, Encoding.UTF8.GetBytes(file.Text)))]);
+
+    public Bundle AddBundle(string name, params (string Path, byte[] Bytes)[] files) =>
+        new(new BundleArchive(name, [.. files.Select(file => new PackedFile(file.Path, file.Bytes))]));
 
     public void Step(int frames = 1, float frameTime = FrameTime)
     {

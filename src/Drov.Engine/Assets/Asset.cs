@@ -11,6 +11,18 @@ public abstract class Asset : EngineObject
     [Transient]
     public bool KeepLoaded { get; set; }
 
+    /// <summary>Destroys the assets that no object, no code and no script holds. It takes a full collection.</summary>
+    public static Operation UnloadUnused()
+    {
+        var (runtime, operation) = (Runtime.Current, new Operation());
+        runtime.Background.Post(runtime.Assets.DestroyUnreferenced);
+        runtime.Background.Post(operation.Finish);
+        return operation;
+    }
+
+    /// <summary>Destroys it at once; its bundle, while open, loads it afresh when asked.</summary>
+    public void Unload() => DestroyNow();
+
     /// <summary>Frees what the collector cannot, or should not have to wait for.</summary>
     protected virtual void OnDestroy() { }
 

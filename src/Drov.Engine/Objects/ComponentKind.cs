@@ -26,6 +26,8 @@ internal sealed class ComponentKind
     /// <summary>The steps whose hooks the type overrides; it costs nothing in the others.</summary>
     public Step[] Steps { get; }
 
+    public DataKind SceneData => field ??= DataKind.Of(type);
+
     public static ComponentKind Of(Type type) => Known.GetOrAdd(type, static type => new ComponentKind(type));
 
     public Component Create() => (Component)Activator.CreateInstance(type)!;

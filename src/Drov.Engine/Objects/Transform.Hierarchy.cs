@@ -84,6 +84,12 @@ public partial class Transform
         former?.AnnounceChildrenChanged();
     }
 
+    internal void SetWorldPose(Vector3 position, Quaternion turn, Vector3 scale)
+    {
+        (Position, Rotation, LocalScale) = (position, turn, Vector3.One);
+        LocalScale = scale.DividedBy(LossyScale);
+    }
+
     internal void ForgetChildren() => children = null;
 
     internal void TakeOver(Transform former, LoadedScene? rootOf)
@@ -126,8 +132,7 @@ public partial class Transform
     {
         var (position, turn, scale) = (Position, Rotation, LossyScale);
         Relink(parent);
-        (Position, Rotation, LocalScale) = (position, turn, Vector3.One);
-        LocalScale = scale.DividedBy(LossyScale);
+        SetWorldPose(position, turn, scale);
     }
 
     private void Relink(Transform? parent)
@@ -153,7 +158,7 @@ public partial class Transform
             behaviour.NotifyParentChanged();
     }
 
-    private void AnnounceChildrenChanged()
+    internal void AnnounceChildrenChanged()
     {
         using var loan = Scratch<Behaviour>.Borrow(out var behaviours);
         SceneObject.GetComponents(behaviours);

@@ -19,6 +19,19 @@ public sealed class LoadedScene
 
     internal List<Transform> RootList { get; } = [];
 
+    /// <summary>Takes in dormant roots. All of them can be found before the first wakes.</summary>
+    internal void Wake(IReadOnlyList<SceneObject> roots)
+    {
+        using var loan = Scratch<Behaviour>.Borrow(out var behaviours);
+        foreach (var root in roots)
+        {
+            root.ListAsRootOf(this);
+            root.FlagActivity(behaviours);
+        }
+        foreach (var behaviour in behaviours)
+            behaviour.Settle();
+    }
+
     internal void DestroyObjects()
     {
         // Dying objects may make new ones.

@@ -28,6 +28,15 @@ internal sealed class OpenScenes
         behaviours.ForEach(notify);
     }
 
+    /// <summary>Leaves no scene open: the caller adds the next one at once.</summary>
+    public void CloseAll()
+    {
+        // The active scene goes last, because what dying objects make lands in it.
+        for (var i = Loaded.Count - 1; i >= 0; i--)
+            Loaded[i].DestroyObjects();
+        Loaded.Clear();
+    }
+
     public void DestroyAll()
     {
         foreach (var scene in Loaded.Append(Kept))

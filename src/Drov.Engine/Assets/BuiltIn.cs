@@ -1,0 +1,23 @@
+namespace Drov.Engine.Assets;
+
+/// <summary>The built-in store: assets that ship in the package, need no bundle opened and are never patched.</summary>
+public static class BuiltIn
+{
+    /// <summary>What a reference calls it, as in "builtin:sounds/click".</summary>
+    internal const string Name = "builtin";
+
+    /// <summary>Its file in the package folder.</summary>
+    internal const string FileName = "builtin.bin";
+
+    private static Bundle Store => Runtime.Current.Bundles.Store;
+
+    public static T? Load<T>(string name)
+        where T : Asset => Store.Load<T>(name);
+
+    public static Asset? Load(string name, Type kind) => Store.Load(name, kind);
+
+    public static Operation<T> LoadAsync<T>(string name)
+        where T : Asset => Store.LoadAsync<T>(name);
+
+    public static Operation<Asset> LoadAsync(string name, Type kind) => Store.LoadAsync(name, kind);
+}

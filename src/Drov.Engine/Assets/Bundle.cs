@@ -1,0 +1,119 @@
+namespace Drov.Engine.Assets;
+
+/// <summary>
+/// An open bundle file. An asset is found by its path, its file name or its bare name, in any letter case, and is the same
+/// object for as long as it stays loaded. A load that finds nothing gives null; one that meets a fault logs it too.
+/// </summary>
+public sealed class Bundle : EngineObject
+{
+    private AssetFile[] files;
+    private ILookup<string, AssetFile> byName;
+
+    internal Bundle(BundleArchive archive)
+    {
+        Name = PackedName = archive.Name;
+        files = [.. archive.Files.Select(file => new AssetFile(this, file))];
+        byName = Index();
+        Runtime.Current.Bundles.Add(this);
+    }
+
+    public override string Name { get; set; }
+
+    /// <summary>The paths of its files.</summary>
+    public string[] AssetNames => [.. files.Select(file => file.Path)];
+
+    /// <summary>The name by which other bundles refer to it.</summary>
+    internal string PackedName { get; }
+
+    internal IReadOnlyList<AssetFile> Files => files;
+
+    /// <summary>The other bundles that the assets loaded from it so far refer to.</summary>
+    internal SortedSet<string> Dependencies { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Null for a file that is missing or corrupt.</summary>
+    public static Bundle? Open(string path) => From(BundleArchive.TryRead(path));
+
+    public static Operation<Bundle> OpenAsync(string path) => Runtime.Current.Background.Run(() => BundleArchive.TryRead(path), From);
+
+    public bool Contains(string name) => byName.Contains(name);
+
+    public T? Load<T>(string name)
+        where T : Asset => (T?)Load(name, typeof(T));
+
+    public Asset? Load(string name, Type kind) => Guarded(() => LoadOrThrow(name, kind));
+
+    public Operation<T> LoadAsync<T>(string name)
+        where T : Asset => LoadAsync<T>(name, typeof(T));
+
+    public Operation<Asset> LoadAsync(string name, Type kind) => LoadAsync<Asset>(name, kind);
+
+    public T[] LoadAll<T>()
+        where T : Asset => [.. files.Where(file => file.CanGive(typeof(T))).SelectMany(file => Guarded(file.LoadAll) ?? []).OfType<T>()];
+
+    /// <summary>Closes it, after which it gives nothing.</summary>
+    /// <param name="destroyAssets">Whether what was loaded from it is destroyed too, in use or not.</param>
+    public void Unload(bool destroyAssets)
+    {
+        if (destroyAssets)
+            Array.ForEach(files, file => file.DestroyAssets());
+        DestroyNow();
+    }
+
+    internal bool CanGive(string name, Type kind) => Find(name, kind).File is not null;
+
+    internal Asset? LoadOrThrow(string name, Type kind) => Find(name, kind) is ({ } file, var part) ? file.Load(kind, part) : null;
+
+    private protected override void Dismantle()
+    {
+        Runtime.Current.Bundles.Remove(this);
+        files = [];
+        byName = Index();
+    }
+
+    private static Bundle? From(BundleArchive? archive) => archive is null ? null : new Bundle(archive);
+
+    private static T? Guarded<T>(Func<T?> load)
+        where T : class
+    {
+        try
+        {
+            return load();
+        }
+        catch (ContentException fault)
+        {
+            EngineLog.Error(fault.Message);
+            return null;
+        }
+    }
+
+    /// <summary>A load that is under way when the bundle is unloaded still ends with its asset.</summary>
+    private Operation<T> LoadAsync<T>(string name, Type kind)
+        where T : Asset
+    {
+        var (file, part) = Find(name, kind);
+        var undecoded = file is { IsLoaded: false } ? file : null;
+        return Runtime.Current.Background.Run(() => undecoded?.Decode(), decoded => (T?)Guarded(() => file?.Load(kind, part, decoded)));
+    }
+
+    private (AssetFile? File, string? Part) Find(string name, Type kind)
+    {
+        var parts = name.Split('#', 2);
+        return (byName[parts[0]].FirstOrDefault(file => file.CanGive(kind)), parts.ElementAtOrDefault(1));
+    }
+
+    /// <summary>Every file under its more exact names before any under its less exact ones.</summary>
+    private ILookup<string, AssetFile> Index()
+    {
+        Func<AssetFile, string>[] namings =
+        [
+            file => file.Path,
+            file => $"{PackedName}/{file.Path}",
+            file => Path.ChangeExtension(file.Path, null),
+            file => Path.GetFileName(file.Path),
+            file => file.Name,
+        ];
+        return namings
+            .SelectMany(naming => files.Select(file => (Name: naming(file), File: file)))
+            .ToLookup(entry => entry.Name, entry => entry.File, StringComparer.OrdinalIgnoreCase);
+    }
+}

@@ -1,0 +1,57 @@
+using System.IO.Compression;
+using System.IO.Hashing;
+using System.Text;
+
+namespace Drov.Engine.Assets;
+
+/// <summary>What a bundle file holds. It is a zip with an index: the bundle's name, then its files' paths, a line each.</summary>
+internal sealed record BundleArchive(string Name, IReadOnlyList<PackedFile> Files)
+{
+    private const string IndexPath = ".index";
+    private static readonly DateTimeOffset NoDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    /// <summary>Null, with a warning, for a file that is missing, cut short or changed.</summary>
+    public static BundleArchive? TryRead(string path)
+    {
+        try
+        {
+            using var zip = ZipFile.OpenRead(path);
+            var index = Encoding.UTF8.GetString(Extract(zip, IndexPath)).Split('\n');
+            return new BundleArchive(index[0], [.. index.Skip(1).Select(entry => new PackedFile(entry, Extract(zip, entry)))]);
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Warning($"The bundle {path} cannot be opened: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The same files always give the same bytes.</summary>
+    public byte[] ToBytes()
+    {
+        using var bytes = new MemoryStream();
+        using (var zip = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            var index = Encoding.UTF8.GetBytes(string.Join('\n', Files.Select(file => file.Path).Prepend(Name)));
+            foreach (var file in Files.Prepend(new PackedFile(IndexPath, index)))
+            {
+                var entry = zip.CreateEntry(file.Path);
+                entry.LastWriteTime = NoDate;
+                using var stream = entry.Open();
+                stream.Write(file.Bytes);
+            }
+        }
+        return bytes.ToArray();
+    }
+
+    private static byte[] Extract(ZipArchive zip, string path)
+    {
+        var entry = zip.GetEntry(path) ?? throw new InvalidDataException($"{path} is missing.");
+        using var stream = entry.Open();
+        using var content = new MemoryStream();
+        stream.CopyTo(content);
+
+        var bytes = content.ToArray();
+        return Crc32.HashToUInt32(bytes) == entry.Crc32 ? bytes : throw new InvalidDataException($"{path} is damaged.");
+    }
+}

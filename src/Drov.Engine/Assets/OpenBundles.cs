@@ -1,0 +1,63 @@
+namespace Drov.Engine.Assets;
+
+/// <summary>The bundles that are open, among which references are resolved.</summary>
+internal sealed class OpenBundles(string? packageFolder)
+{
+    private readonly List<Bundle> open = [];
+
+    /// <summary>Set by the packer: a reference that leads nowhere is then a fault, not a warning.</summary>
+    public bool IsPacking { get; set; }
+
+    /// <summary>The built-in store: opened on first use, and empty when there is no package.</summary>
+    public Bundle Store => Find(BuiltIn.Name) ?? OpenStore();
+
+    public void Add(Bundle bundle) => open.Add(bundle);
+
+    public void Remove(Bundle bundle) => open.Remove(bundle);
+
+    /// <summary>The bundle opened last that has the scene, or else the built-in store.</summary>
+    public Bundle WithScene(string name) =>
+        open.FindLast(bundle => bundle.PackedName != BuiltIn.Name && bundle.CanGive(name, typeof(ScenePlan))) ?? Store;
+
+    /// <summary>Loads "bundle:name", or a bare name from the referring file's own bundle or else the built-in store.</summary>
+    public Asset? Resolve(DataNode reference, Type kind, AssetFile? from)
+    {
+        var own = from?.Bundle ?? Store;
+        var colon = reference.Text.IndexOf(':');
+        var name = reference.Text[(colon + 1)..];
+        var bundleName = colon >= 0 ? reference.Text[..colon]
+            : !own.CanGive(name, kind) && Store.CanGive(name, kind) ? BuiltIn.Name
+            : own.PackedName;
+
+        var bundle = bundleName == own.PackedName && own.IsAlive ? own : bundleName == BuiltIn.Name ? Store : Find(bundleName);
+        if (bundle is null)
+            return Miss(reference.Unknown("bundle", bundleName, open.Select(known => known.PackedName)));
+        if (bundle != own)
+            own.Dependencies.Add(bundle.PackedName);
+
+        return bundle.LoadOrThrow(name, kind) ?? Miss(reference.Unknown($"{kind.Name} in {bundleName},", name, NamesIn(bundle, name, kind)));
+    }
+
+    private static IEnumerable<string> NamesIn(Bundle bundle, string sought, Type kind)
+    {
+        var files = bundle.Files.Where(file => file.CanGive(kind));
+        return sought.Contains('#')
+            ? files.SelectMany(file => file.LoadAll().Where(kind.IsInstanceOfType).Select(part => $"{file.Name}#{part.Name}"))
+            : files.Select(file => file.Name);
+    }
+
+    private Bundle? Find(string name) => open.FindLast(bundle => bundle.PackedName.Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    private Bundle OpenStore() =>
+        (packageFolder is null ? null : Bundle.Open(Path.Join(packageFolder, BuiltIn.FileName)))
+        ?? new Bundle(new BundleArchive(BuiltIn.Name, []));
+
+    private Asset? Miss(ContentException fault)
+    {
+        if (IsPacking)
+            throw fault;
+
+        EngineLog.Warning(fault.Message);
+        return null;
+    }
+}
