@@ -69,8 +69,8 @@ internal sealed class ObjectReader(AssetFile? file = null)
     {
         objects.Add((target, node));
         Label(target, node);
-        if (node["rect"] is { } rect)
-            target.AddComponent(ComponentCatalog.Find("RectTransform", rect));
+        if (node["rect"] is not null)
+            target.AddComponent<RectTransform>();
         if (node["components"] is { } listed)
             AddComponents(target, listed.Items);
 

@@ -1,0 +1,95 @@
+using System.Runtime.CompilerServices;
+using Drov.Engine.Tests.Serialization;
+
+namespace Drov.Engine.Tests.Assets;
+
+public sealed class BundleTests : IDisposable
+{
+    private const string Reader = """{ "components": [ { "type": "Specimen", "text": "words:hello" } ] }""";
+
+    private static readonly byte[] Archive = new BundleArchive("words", [new("deep/Hello.txt", [.. "hello, hello"u8])]).ToBytes();
+
+    private readonly TestRuntime game = new(setup => setup with { LoadsInline = false });
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void An_asset_opened_off_the_engine_thread_is_one_object_under_all_its_names()
+    {
+        var opening = Bundle.OpenAsync(game.Data.Write("words.bin", Archive));
+        game.StepInRealTimeUntil(() => opening.IsDone);
+        var loading = opening.Result!.LoadAsync<TextAsset>("hello");
+        game.StepInRealTimeUntil(() => loading.IsDone);
+
+        loading.Result!.Bytes[0] = 0;
+
+        Assert.Equal(("Hello", "hello, hello"), (loading.Result.Name, loading.Result.Text));
+        Assert.All(["DEEP/hello.txt", "deep/hello", "Hello.txt"], name => Assert.Same(loading.Result, opening.Result.Load<TextAsset>(name)));
+        Assert.Equal([loading.Result], opening.Result.LoadAll<Asset>());
+        Assert.Null(opening.Result.Load<Template>("hello"));
+    }
+
+    [Fact]
+    public void A_damaged_file_gives_no_bundle_or_the_right_bytes()
+    {
+        for (var at = 0; at < Archive.Length; at++)
+        {
+            byte[] changed = [.. Archive];
+            changed[at] ^= 0x55;
+
+            Assert.Null(Bundle.Open(game.Data.Write("cut.bin", Archive[..at])));
+            if (Bundle.Open(game.Data.Write("changed.bin", changed)) is { } bundle)
+                Assert.Equal("hello, hello", bundle.Load<TextAsset>("hello")!.Text);
+        }
+        Assert.Null(Bundle.Open(game.Data["missing.bin"]));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Unloading_a_bundle_destroys_its_assets_only_when_asked(bool destroyAssets)
+    {
+        var words = game.AddBundle("words", ("hello.txt", "hi"));
+        var pages = game.AddBundle("pages", ("First.template", Reader), ("Second.template", Reader));
+        var text = pages.Load<Template>("First")!.Root.GetComponent<Specimen>()!.text!;
+
+        words.Unload(destroyAssets);
+
+        Assert.Equal(!destroyAssets, text.IsAlive);
+        Assert.Null(words.Load<TextAsset>("hello"));
+        Assert.Null(pages.Load<Template>("Second")!.Root.GetComponent<Specimen>()!.text);
+        Assert.Contains("unknown bundle \"words\"", Assert.Single(game.Log.Warnings));
+    }
+
+    [Fact]
+    public void Unloading_the_unused_spares_whatever_anything_still_holds()
+    {
+        var words = game.AddBundle("words", ("hello.txt", "hi"), ("spare.txt", "spare"), ("Page.template", Reader));
+        var destroyed = new List<string>();
+        var (root, closure) = LoadAndDrop(words, destroyed);
+
+        var unloading = Asset.UnloadUnused();
+        game.StepUntil(() => unloading.IsDone);
+
+        Assert.Equal(["dropped"], destroyed);
+        Assert.Equal(["Page", "held", "hello", "kept"], game.Runtime.Assets.All.Select(asset => asset.Name).Order(StringComparer.Ordinal));
+        Assert.Same(root, words.Load<Template>("Page")!.Root);
+        Assert.True(closure());
+        Assert.Equal("spare", words.Load<TextAsset>("spare")!.Text);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (SceneObject Root, Func<bool> Closure) LoadAndDrop(Bundle words, List<string> destroyed)
+    {
+        words.Load<TextAsset>("spare");
+        _ = new Watched(destroyed) { Name = "dropped" };
+        _ = new Watched(destroyed) { Name = "kept", KeepLoaded = true };
+        var held = new Watched(destroyed) { Name = "held" };
+        return (words.Load<Template>("Page")!.Root, () => held.IsAlive);
+    }
+
+    private sealed class Watched(List<string> destroyed) : Asset
+    {
+        protected override void OnDestroy() => destroyed.Add(Name);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Drov.Engine.Tests.Scenes;
+
+public sealed class SceneLoaderTests : IDisposable
+{
+    private readonly TestRuntime game = new(setup => setup with { Config = new() { Scenes = ["Splash", "Town"] } });
+
+    public SceneLoaderTests()
+    {
+        game.AddBundle("builtin", ("Town.scene", """[{ "name": "Well" }, { "name": "Inn" }]"""), ("Broken.scene", """[{ "nmae": 1 }]"""));
+        game.AddBundle("levels", ("Cave.scene", """[{ "name": "Bat" }]"""));
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_scene_replaces_the_open_ones_at_the_end_of_the_frame_but_not_what_is_kept()
+    {
+        var (old, kept) = (new SceneObject(), new SceneObject());
+        kept.KeepAcrossLoads();
+        var heard = new List<(string, int, int)>();
+        SceneLoader.SceneLoaded += (scene, _) => heard.Add((scene.Name, scene.BuildIndex, scene.Roots.Length));
+        game.StepFor(1);
+
+        SceneLoader.Load(1);
+        Assert.True(old.IsAlive);
+        game.Step();
+
+        Assert.Equal((false, true), (old.IsAlive, kept.IsAlive));
+        Assert.Equal([("Town", 1, 2)], heard);
+        Assert.Equal(game.Runtime.Clock.Now, game.Runtime.Clock.SceneLoadedAt);
+    }
+
+    [Fact]
+    public void An_additive_scene_from_a_bundle_is_open_when_its_load_is_done()
+    {
+        var old = new SceneObject();
+
+        var load = SceneLoader.LoadAsync("cave", additive: true);
+        game.StepUntil(() => load.IsDone);
+
+        Assert.Same(old.Scene, SceneLoader.Active);
+        Assert.Equal("Cave", SceneObject.Find("Bat")!.Scene!.Name);
+    }
+
+    [Theory]
+    [InlineData("Nowhere")]
+    [InlineData("Broken")]
+    public void A_scene_that_cannot_be_loaded_is_logged_and_changes_nothing(string name)
+    {
+        var old = new SceneObject();
+
+        var load = SceneLoader.LoadAsync(name);
+        game.StepUntil(() => load.IsDone);
+
+        Assert.True(old.IsAlive);
+        Assert.Contains(name, Assert.Single(game.Log.Errors));
+    }
+}
