@@ -5,12 +5,17 @@ internal static class Importers
 {
     private static readonly Importer Text = Importer.Of(file => new TextAsset(file.Bytes));
 
+    private static readonly Importer Sound =
+        Importer.Of(file => Waveform.Decode(file.Bytes), (waveform, file) => new AudioClip(file.Bytes, waveform));
+
     public static IReadOnlyDictionary<string, Importer> ByExtension { get; } = new Dictionary<string, Importer>(StringComparer.OrdinalIgnoreCase)
     {
         [".bytes"] = Text,
         [".json"] = Text,
+        [".ogg"] = Sound,
         [".scene"] = Importer.Json((node, file) => new ScenePlan(node, file)),
         [".template"] = Importer.Json(Template.Read),
         [".txt"] = Text,
+        [".wav"] = Sound,
     };
 }
