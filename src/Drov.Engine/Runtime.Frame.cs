@@ -41,7 +41,8 @@ public sealed partial class Runtime
 
     private void Animate()
     {
-        Steps.StartNewcomers();
+        Steps.Run<Behaviour.AnimateStep>();
+        Steps.Run<Behaviour.SimulateStep>();
     }
 
     private void Present()

@@ -11,6 +11,8 @@ internal static class Importers
     public static IReadOnlyDictionary<string, Importer> ByExtension { get; } = new Dictionary<string, Importer>(StringComparer.OrdinalIgnoreCase)
     {
         [".bytes"] = Text,
+        [".clip"] = Importer.SceneData<AnimationClip>(),
+        [".controller"] = Importer.SceneData<AnimatorController>(),
         [".json"] = Text,
         [".ogg"] = Sound,
         [".scene"] = Importer.Json((node, file) => new ScenePlan(node, file)),

@@ -45,6 +45,15 @@ public abstract partial class Behaviour
 
     protected virtual void OnQuit() { }
 
+    /// <summary>Every frame, for the engine's components that play clips.</summary>
+    private protected virtual void OnAnimate() { }
+
+    /// <summary>Every frame, for the engine's components that follow what the clips have moved.</summary>
+    private protected virtual void OnSimulate() { }
+
+    /// <summary>Its object is inactive. Unlike <see cref="OnDisable"/>, it reaches a disabled behaviour, and may come twice.</summary>
+    private protected virtual void OnInactive() { }
+
     internal void NotifyParentChanged() => Tell(this, static self => self.OnParentChanged());
 
     internal void NotifyChildrenChanged() => Tell(this, static self => self.OnChildrenChanged());
@@ -92,6 +101,20 @@ public abstract partial class Behaviour
         public static Step Step => Step.Frame;
 
         public static void Run(Behaviour behaviour) => behaviour.OnFrame();
+    }
+
+    internal readonly struct AnimateStep : IStep
+    {
+        public static Step Step => Step.Animate;
+
+        public static void Run(Behaviour behaviour) => behaviour.OnAnimate();
+    }
+
+    internal readonly struct SimulateStep : IStep
+    {
+        public static Step Step => Step.Simulate;
+
+        public static void Run(Behaviour behaviour) => behaviour.OnSimulate();
     }
 
     internal readonly struct LateStep : IStep

@@ -36,7 +36,10 @@ public abstract partial class Behaviour : Component
     {
         var isActive = SceneObject.ActiveInHierarchy && !IsDying;
         if (!isActive)
+        {
             EndScheduledWork();
+            OnInactive();
+        }
 
         if (isActive && life == Life.Dormant)
             Wake();

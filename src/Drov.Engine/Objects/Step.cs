@@ -5,6 +5,8 @@ internal enum Step
 {
     FixedStep,
     Frame,
+    Animate,
+    Simulate,
     LateStep,
     Gui,
     DrawGizmos,

@@ -1,0 +1,42 @@
+namespace Drov.Engine.Animation;
+
+/// <summary>A position that moves through a clip in either direction and meets each event once a round.</summary>
+internal struct Playhead(double start)
+{
+    private bool hasMoved;
+
+    /// <summary>Seconds from the clip's start. It runs on past either end.</summary>
+    public double Time { get; private set; } = start;
+
+    public void Move(AnimationClip? clip, double seconds, List<ClipEvent> passed)
+    {
+        if (seconds == 0)
+            return;
+
+        if (clip is { Events.IsEmpty: false })
+            CollectEvents(clip, Time + seconds, passed);
+        Time += seconds;
+        hasMoved = true;
+    }
+
+    private readonly void CollectEvents(AnimationClip clip, double target, List<ClipEvent> passed)
+    {
+        var direction = Math.Sign(target - Time);
+        var events = clip.Events;
+
+        // An event on a clip's very edge belongs to the neighbouring round, so the search begins one round early.
+        var first = clip.Repeats ? Math.Floor(Time / clip.Length) - (hasMoved ? direction : 0) : 0;
+        var rounds = clip.Repeats ? Math.Abs(Math.Floor(target / clip.Length) - first) + 2 : 1;
+        for (var round = 0; round < rounds; round++)
+        {
+            var offset = (first + round * direction) * clip.Length;
+            for (var i = 0; i < events.Length; i++)
+            {
+                var cue = events[direction > 0 ? i : events.Length - 1 - i];
+                var ahead = (offset + cue.Time - Time) * direction;
+                if ((ahead > 0 || (ahead == 0 && !hasMoved)) && (target - (offset + cue.Time)) * direction >= 0)
+                    passed.Add(cue);
+            }
+        }
+    }
+}
