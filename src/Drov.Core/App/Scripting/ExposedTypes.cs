@@ -74,6 +74,8 @@ namespace Drov.Core.App.Scripting;
 [Expose(typeof(Drov.Core.App.Text.UnicodeUtil))]
 [Expose(typeof(Drov.Core.App.Timing.TimeScaleManager))]
 [Expose(typeof(Drov.Core.App.Tweens.Tweener))]
+[Expose(typeof(Drov.Core.App.Tweens.TweenFOV))]
+[Expose(typeof(Drov.Core.App.Tweens.TweenOrthoSize))]
 [Expose(typeof(Drov.Core.App.Tweens.TweenPosition))]
 [Expose(typeof(Drov.Core.App.Tweens.TweenRotation))]
 [Expose(typeof(Drov.Core.App.Tweens.TweenScale))]

@@ -73,4 +73,16 @@ public sealed class ValueTweenTests : IDisposable
         Assert.False(fade.Enabled);
         Assert.Equal(["TweenVolume needs an AudioSource to work with"], game.Log.Errors);
     }
+
+    [Fact]
+    public void Zooms_start_from_the_camera_as_it_is_and_do_nothing_without_one()
+    {
+        var camera = game.Spawn<Camera>(camera => (camera.FieldOfView, camera.OrthographicSize) = (60, 4));
+
+        TweenFOV.Begin(camera.SceneObject, 1, 20).Sample(0.5f, isFinished: false);
+        TweenOrthoSize.Begin(camera.SceneObject, 1, 8).Sample(0.5f, isFinished: false);
+
+        Assert.Equal((40f, 6f), (camera.FieldOfView, camera.OrthographicSize));
+        Assert.Equal(0, TweenFOV.Begin(new SceneObject(), 0, 20).value);
+    }
 }
