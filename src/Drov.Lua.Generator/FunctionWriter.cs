@@ -70,7 +70,10 @@ internal sealed class FunctionWriter(StringBuilder code, TypeList list, List<Ove
         overload.Inputs[position].Type.IsInteger() && overloads.Any(rival =>
             rival.Inputs.Count == overload.Inputs.Count
             && rival.Inputs[position].Type.IsFractional()
-            && rival.Inputs.Zip(overload.Inputs, (a, b) => a.Type.Is(b.Type) || (a.Type.IsFractional() && b.Type.IsInteger())).All(fits => fits));
+            && rival.Inputs.Zip(overload.Inputs, IsSameOrFractional).All(fits => fits));
+
+    private static bool IsSameOrFractional(Parameter rival, Parameter own) =>
+        rival.Type.Is(own.Type) || (rival.Type.IsFractional() && own.Type.IsInteger());
 
     private void WriteUse(Overload overload)
     {
@@ -126,7 +129,7 @@ internal sealed class FunctionWriter(StringBuilder code, TypeList list, List<Ove
     {
         RefKind.Out => "out ",
         RefKind.Ref => "ref ",
-        RefKind.In or RefKind.RefReadOnlyParameter when overload.Member is not IMethodSymbol { MethodKind: MethodKind.UserDefinedOperator } => "in ",
+        RefKind.In or RefKind.RefReadOnlyParameter when overload.Kind != "Special" => "in ",
         _ => "",
     };
 

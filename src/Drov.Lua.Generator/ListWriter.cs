@@ -5,10 +5,12 @@ namespace Drov.Lua.Generator;
 /// <summary>Writes the source of one list: a class of functions for each type, and the Bindings property that names them.</summary>
 internal sealed class ListWriter(TypeList list)
 {
+    private const int MostNestedGenerics = 4;
+
     private readonly StringBuilder code = new();
     private readonly MemberGroups groups = new(list);
     private readonly List<(INamedTypeSymbol Type, string? Path)> types = [.. list.Types];
-    private readonly HashSet<ITypeSymbol> metDelegates = new(SymbolEqualityComparer.Default);
+    private readonly HashSet<ITypeSymbol> metTypes = new(SymbolEqualityComparer.Default);
 
     public string Write()
     {
@@ -16,7 +18,7 @@ internal sealed class ListWriter(TypeList list)
         if (!list.Host.ContainingNamespace.IsGlobalNamespace)
             code.AppendLine($"namespace {list.Host.ContainingNamespace.ToDisplayString()};\n");
 
-        // The list grows while it is written, by the delegate types that members give to scripts.
+        // The list grows while it is written, by the delegates and closed generics that members give to scripts.
         for (var number = 0; number < types.Count; number++)
             WriteType(number);
 
@@ -30,7 +32,7 @@ internal sealed class ListWriter(TypeList list)
         code.AppendLine($"file static class {ClassName(number)}\n{{");
         code.AppendLine("    public static unsafe void Describe(ClassBuilder builder)\n    {");
         for (var i = 0; i < functions.Count; i++)
-            code.AppendLine($"        builder.Add(MemberKind.{functions[i][0].Kind}, \"{functions[i][0].Name}\", &{FunctionName(functions[i], i)});");
+            code.AppendLine($"        builder.Add({Registration(functions[i], i)});");
         code.AppendLine("    }");
 
         for (var i = 0; i < functions.Count; i++)
@@ -38,11 +40,11 @@ internal sealed class ListWriter(TypeList list)
         code.AppendLine("}\n");
 
         foreach (var overload in functions.SelectMany(overloads => overloads))
-            MeetDelegatesOf(overload);
+            MeetTypesOf(overload);
     }
 
-    /// <summary>A script can be handed a delegate as a result, or as an argument of one of its own callbacks.</summary>
-    private void MeetDelegatesOf(Overload overload)
+    /// <summary>A script can be handed a value as a result, or as an argument of one of its own callbacks.</summary>
+    private void MeetTypesOf(Overload overload)
     {
         var callbackArguments = overload.Parameters
             .SelectMany(parameter => (parameter.Type as INamedTypeSymbol)?.DelegateInvokeMethod?.Parameters ?? [])
@@ -50,15 +52,20 @@ internal sealed class ListWriter(TypeList list)
 
         foreach (var type in callbackArguments.Append(overload.Result).OfType<INamedTypeSymbol>())
         {
-            if (type.TypeKind == TypeKind.Delegate && !list.Contains(type) && metDelegates.Add(type))
+            if (IsBoundWhenMet(type) && !list.Contains(type) && metTypes.Add(type))
                 types.Add((type, null));
         }
     }
 
+    // The limit on nesting ends a generic whose members give ever deeper forms of it.
+    private bool IsBoundWhenMet(INamedTypeSymbol type) =>
+        (type.TypeKind == TypeKind.Delegate || list.Contains(type.OriginalDefinition))
+        && type.Code().Count(character => character == '<') <= MostNestedGenerics;
+
     private void WriteHost()
     {
         var entries = types.Select((entry, number) =>
-            $"        new BoundType(typeof({entry.Type.Code()}), {(entry.Path is null ? "null" : $"\"{entry.Path}\"")}, &{ClassName(number)}.Describe)");
+            $"        new BoundType(typeof({entry.Type.Code()}), {Quoted(entry.Path)}, &{ClassName(number)}.Describe)");
 
         code.AppendLine($$"""
             unsafe partial class {{list.Host.Identifier()}}
@@ -71,6 +78,11 @@ internal sealed class ListWriter(TypeList list)
     }
 
     private string ClassName(int number) => $"{types[number].Type.Name}_{number}";
+
+    private static string Quoted(string? text) => text is null ? "null" : $"\"{text}\"";
+
+    private static string Registration(List<Overload> overloads, int number) =>
+        $"MemberKind.{overloads[0].Kind}, {Quoted(overloads[0].Name)}, &{FunctionName(overloads, number)}";
 
     private static string FunctionName(List<Overload> overloads, int number) => $"{overloads[0].Name}_{number}";
 }

@@ -3,12 +3,14 @@ namespace Drov.Lua.Generator;
 /// <summary>Decides which functions each type's binding holds. What a listed base binds is inherited at run time.</summary>
 internal sealed class MemberGroups(TypeList list)
 {
-    private readonly Dictionary<ITypeSymbol, List<Overload>> declared = new(SymbolEqualityComparer.Default);
+    private static readonly IEqualityComparer<ITypeSymbol> SameType = SymbolEqualityComparer.Default;
+
+    private readonly Dictionary<ITypeSymbol, List<Overload>> declared = new(SameType);
 
     private readonly ILookup<ITypeSymbol, Overload> extensions = list.Types
         .Where(entry => entry.Type.IsStatic)
         .SelectMany(entry => MemberReader.ExtensionsIn(entry.Type))
-        .ToLookup(extension => extension.Target, extension => extension.Overload, (IEqualityComparer<ITypeSymbol>)SymbolEqualityComparer.Default);
+        .ToLookup(extension => extension.Target, extension => extension.Overload, SameType);
 
     /// <summary>The overloads behind each function, in the order in which they are tried.</summary>
     public IEnumerable<List<Overload>> Of(INamedTypeSymbol type)
@@ -16,8 +18,9 @@ internal sealed class MemberGroups(TypeList list)
         if (type.TypeKind == TypeKind.Enum)
             return [];
 
-        var lineage = type.TypeKind == TypeKind.Interface ? [type, .. type.AllInterfaces] : type.SelfAndBases().Where(HasOwnMembers).ToList();
-        var ownCount = 1 + lineage.Skip(1).TakeWhile(ancestor => type.TypeKind == TypeKind.Interface || !list.Contains(ancestor)).Count();
+        var isInterface = type.TypeKind == TypeKind.Interface;
+        var lineage = isInterface ? [type, .. type.AllInterfaces] : type.SelfAndBases().Where(HasOwnMembers).ToList();
+        var ownCount = 1 + lineage.Skip(1).TakeWhile(ancestor => isInterface || !list.Contains(ancestor)).Count();
         var own = MemberReader.ConstructorsOf(type)
             .Concat(lineage.Take(ownCount).SelectMany(OverloadsOf))
             .Concat(type.AllInterfaces.SelectMany(face => extensions[face]));
@@ -30,7 +33,8 @@ internal sealed class MemberGroups(TypeList list)
 
     // The runtime gives every object ToString and Equals; the rest of these types would lead scripts to reflection.
     private static bool HasOwnMembers(ITypeSymbol type) => type.SpecialType is not
-        (SpecialType.System_Object or SpecialType.System_ValueType or SpecialType.System_Delegate or SpecialType.System_MulticastDelegate);
+        (SpecialType.System_Object or SpecialType.System_ValueType
+        or SpecialType.System_Delegate or SpecialType.System_MulticastDelegate);
 
     /// <summary>The nearest declaration hides those behind it: any of an accessor, those with its parameters of a method.</summary>
     private static List<Overload> Arrange(IEnumerable<Overload> nearestFirst)
@@ -47,5 +51,7 @@ internal sealed class MemberGroups(TypeList list)
     }
 
     private List<Overload> OverloadsOf(ITypeSymbol type) =>
-        declared.TryGetValue(type, out var known) ? known : declared[type] = [.. MemberReader.DeclaredBy(type), .. extensions[type]];
+        declared.TryGetValue(type, out var known)
+            ? known
+            : declared[type] = [.. MemberReader.DeclaredBy(type), .. extensions[type]];
 }

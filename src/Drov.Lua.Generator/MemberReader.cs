@@ -56,9 +56,11 @@ internal static class MemberReader
 
     private static bool CanConstruct(INamedTypeSymbol type, IMethodSymbol constructor) =>
         type is { IsAbstract: false, TypeKind: TypeKind.Class or TypeKind.Struct }
-        && (constructor.Has("SetsRequiredMembersAttribute") || !type.SelfAndBases().SelectMany(each => each.GetMembers()).Any(IsRequired));
+        && (constructor.Has("SetsRequiredMembersAttribute")
+            || !type.SelfAndBases().SelectMany(each => each.GetMembers()).Any(IsRequired));
 
-    private static bool IsRequired(ISymbol member) => member is IPropertySymbol { IsRequired: true } or IFieldSymbol { IsRequired: true };
+    private static bool IsRequired(ISymbol member) =>
+        member is IPropertySymbol { IsRequired: true } or IFieldSymbol { IsRequired: true };
 
     private static IEnumerable<Overload> Read(ISymbol member) => member switch
     {
@@ -66,11 +68,12 @@ internal static class MemberReader
             [Method(method, Kind(method, "Method"), method.Name)],
         IMethodSymbol { MethodKind: MethodKind.DelegateInvoke } invoke =>
             [Method(invoke, "Method", invoke.Name), Method(invoke, "Special", "__call")],
-        IMethodSymbol { MethodKind: MethodKind.UserDefinedOperator } method when Operators.ContainsKey(method.Name) => [Operator(method)],
-        IPropertySymbol { Parameters.Length: <= 1 } property => Accessors(
-            property, property.Type, property.GetMethod?.IsVisible() == true, property.SetMethod is { IsInitOnly: false } set && set.IsVisible()),
-        IFieldSymbol { CanBeReferencedByName: true } field => Accessors(field, field.Type, true, !field.IsReadOnly && !field.IsConst),
-        IEventSymbol handlers => [Write(handlers, "Adder", "+=", new(handlers.Type)), Write(handlers, "Remover", "-=", new(handlers.Type))],
+        IMethodSymbol { MethodKind: MethodKind.UserDefinedOperator } method when Operators.ContainsKey(method.Name) =>
+            [Operator(method)],
+        IPropertySymbol { Parameters.Length: <= 1 } property => Accessors(property),
+        IFieldSymbol { CanBeReferencedByName: true } field => Accessors(field),
+        IEventSymbol handlers =>
+            [Write(handlers, "Adder", "+=", new(handlers.Type)), Write(handlers, "Remover", "-=", new(handlers.Type))],
         _ => [],
     };
 
@@ -84,27 +87,47 @@ internal static class MemberReader
     private static Overload Operator(IMethodSymbol method)
     {
         var (metamethod, token) = Operators[method.Name];
-        return Call(method, "Special", metamethod, (_, values) => values.Count == 1 ? token + values[0] : $"{values[0]} {token} {values[1]}");
+        return Call(method, "Special", metamethod, (_, values) =>
+            values.Count == 1 ? token + values[0] : $"{values[0]} {token} {values[1]}");
     }
 
-    private static IEnumerable<Overload> Accessors(ISymbol member, ITypeSymbol type, bool canRead, bool canWrite)
+    private static IEnumerable<Overload> Accessors(IFieldSymbol field)
     {
-        var value = new Parameter(type, member.Has("AllowNullAttribute"));
-        var key = member is IPropertySymbol { IsIndexer: true } indexer ? Parameter.Of(indexer.Parameters[0]) : null;
-        if (canRead)
-        {
-            yield return key is null
-                ? new(member, Kind(member, "Getter"), member.Name, (self, _) => Place(member, self)) { Self = SelfOf(member), Result = type }
-                : new(member, "Special", "getItem", (self, values) => $"{self}[{values[0]}]") { Self = SelfOf(member), Parameters = [key], Result = type };
-        }
-
-        if (canWrite)
-        {
-            yield return key is null
-                ? Write(member, "Setter", "=", value)
-                : new(member, "Special", "setItem", (self, values) => $"{self}[{values[0]}] = {values[1]}") { Self = SelfOf(member), Parameters = [key, value] };
-        }
+        yield return Getter(field, field.Type);
+        if (!field.IsReadOnly && !field.IsConst)
+            yield return Write(field, "Setter", "=", new(field.Type, field.Has("AllowNullAttribute")));
     }
+
+    private static IEnumerable<Overload> Accessors(IPropertySymbol property)
+    {
+        var value = new Parameter(property.Type, property.Has("AllowNullAttribute"));
+        if (property.GetMethod is { } getter && getter.IsVisible())
+            yield return property.IsIndexer ? ItemGetter(property) : Getter(property, property.Type);
+        if (property.SetMethod is { IsInitOnly: false } setter && setter.IsVisible())
+            yield return property.IsIndexer ? ItemSetter(property, value) : Write(property, "Setter", "=", value);
+    }
+
+    private static Overload Getter(ISymbol member, ITypeSymbol type) =>
+        new(member, Kind(member, "Getter"), member.Name, (self, _) => Place(member, self))
+        {
+            Self = SelfOf(member),
+            Result = type,
+        };
+
+    private static Overload ItemGetter(IPropertySymbol indexer) =>
+        new(indexer, "Special", "getItem", (self, values) => $"{self}[{values[0]}]")
+        {
+            Self = SelfOf(indexer),
+            Parameters = [Parameter.Of(indexer.Parameters[0])],
+            Result = indexer.Type,
+        };
+
+    private static Overload ItemSetter(IPropertySymbol indexer, Parameter value) =>
+        new(indexer, "Special", "setItem", (self, values) => $"{self}[{values[0]}] = {values[1]}")
+        {
+            Self = SelfOf(indexer),
+            Parameters = [Parameter.Of(indexer.Parameters[0]), value],
+        };
 
     private static Overload Write(ISymbol member, string kind, string token, Parameter value) =>
         new(member, Kind(member, kind), member.Name, (self, values) => $"{Place(member, self)} {token} {values[0]}")
@@ -115,7 +138,8 @@ internal static class MemberReader
 
     private static IEnumerable<IMethodSymbol> BlockMethods(ISymbol member) => member switch
     {
-        IPropertySymbol property => new[] { property.GetMethod, property.SetMethod }.OfType<IMethodSymbol>().Where(Symbols.IsVisible),
+        IPropertySymbol property =>
+            new[] { property.GetMethod, property.SetMethod }.OfType<IMethodSymbol>().Where(Symbols.IsVisible),
         IMethodSymbol { MethodKind: MethodKind.Ordinary, IsStatic: true, IsGenericMethod: false } method => [method],
         _ => [],
     };
@@ -137,8 +161,11 @@ internal static class MemberReader
         overload.Parameters = [.. overload.Parameters.Skip(skipped)];
         return overload;
 
-        string Spell(string self, IReadOnlyList<string> values) =>
-            $"{owner.Code()}.{method.Identifier()}({List(isStatic ? values : [receiver.RefKind == RefKind.Ref ? $"ref {self}" : self, .. values])})";
+        string Spell(string self, IReadOnlyList<string> values)
+        {
+            var target = receiver.RefKind == RefKind.Ref ? $"ref {self}" : self;
+            return $"{owner.Code()}.{method.Identifier()}({List(isStatic ? values : [target, .. values])})";
+        }
     }
 
     private static Overload Call(IMethodSymbol method, string kind, string name, Spelling spell, ITypeSymbol? result = null) =>

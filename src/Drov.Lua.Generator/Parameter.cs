@@ -16,7 +16,9 @@ internal sealed class Parameter(ITypeSymbol type, bool allowsNull = false)
     /// <summary>The type of the items, when this is a params array.</summary>
     public ITypeSymbol? RestItem { get; private set; }
 
-    public bool TakesNil => allowsNull || (type.IsValueType ? !type.WithoutNullable().Is(type) : type.NullableAnnotation != NullableAnnotation.NotAnnotated);
+    public bool TakesNil =>
+        allowsNull
+        || (type.IsValueType ? !type.WithoutNullable().Is(type) : type.NullableAnnotation != NullableAnnotation.NotAnnotated);
 
     public bool CanBeLeftOut => Default is not null || RestItem is not null || TakesNil;
 

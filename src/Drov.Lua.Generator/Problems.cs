@@ -7,7 +7,7 @@ internal static class Problems
         Error("LUA001", "'{0}' lists exposed types, so it must be a partial class, neither nested nor generic");
 
     public static readonly DiagnosticDescriptor UnbindableType =
-        Error("LUA002", "'{0}' cannot be exposed: scripts cannot hold an open generic, an array, a pointer or a ref struct");
+        Error("LUA002", "'{0}' cannot be exposed: scripts cannot hold an array, a pointer or a ref struct");
 
     public static readonly DiagnosticDescriptor PathTaken =
         Error("LUA003", "'{0}' and '{1}' would both be '{2}' to the scripts: give one another path with As");

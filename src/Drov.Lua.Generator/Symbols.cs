@@ -41,7 +41,9 @@ internal static class Symbols
         type.SpecialType is >= SpecialType.System_Decimal and <= SpecialType.System_Double;
 
     public static ITypeSymbol WithoutNullable(this ITypeSymbol type) =>
-        type is INamedTypeSymbol { OriginalDefinition.SpecialType: SpecialType.System_Nullable_T } nullable ? nullable.TypeArguments[0] : type;
+        type is INamedTypeSymbol { OriginalDefinition.SpecialType: SpecialType.System_Nullable_T } nullable
+            ? nullable.TypeArguments[0]
+            : type;
 
     public static IEnumerable<ITypeSymbol> SelfAndBases(this ITypeSymbol type)
     {
@@ -52,5 +54,5 @@ internal static class Symbols
     // Such an interface cannot be a type argument, and every value crosses through a generic method.
     private static bool HasStaticAbstractMembers(INamedTypeSymbol type) =>
         type.TypeKind == TypeKind.Interface
-        && type.AllInterfaces.Add(type).Any(face => face.GetMembers().Any(member => member is { IsStatic: true, IsAbstract: true }));
+        && type.AllInterfaces.Add(type).SelectMany(face => face.GetMembers()).Any(each => each.IsStatic && each.IsAbstract);
 }

@@ -41,13 +41,15 @@ internal sealed class TypeList
         IsAlive is not null && type.SelfAndBases().Contains(IsAlive.ContainingType, SymbolEqualityComparer.Default);
 
     private static bool IsPartial(INamedTypeSymbol type) =>
-        type.DeclaringSyntaxReferences[0].GetSyntax() is TypeDeclarationSyntax syntax && syntax.Modifiers.Any(SyntaxKind.PartialKeyword);
+        type.DeclaringSyntaxReferences[0].GetSyntax() is TypeDeclarationSyntax syntax
+        && syntax.Modifiers.Any(SyntaxKind.PartialKeyword);
 
     private static string Text(AttributeData attribute, int index) => attribute.ConstructorArguments[index].Value as string ?? "";
 
     // An attribute that does not compile has no arguments, and the compiler reports it.
     private IEnumerable<AttributeData> Attributes(string name) =>
-        Host.GetAttributes().Where(attribute => attribute.AttributeClass?.Name == name && attribute.ConstructorArguments.Length > 0);
+        Host.GetAttributes()
+            .Where(attribute => attribute.AttributeClass?.Name == name && attribute.ConstructorArguments.Length > 0);
 
     private void ReadLifetime(AttributeData lifetime)
     {
@@ -61,7 +63,9 @@ internal sealed class TypeList
     private void ReadEntry(AttributeData entry)
     {
         var type = entry.ConstructorArguments[0].Value as ITypeSymbol;
-        if (type is INamedTypeSymbol named && named.CanCross())
+        if (type is INamedTypeSymbol { IsUnboundGenericType: true } generic)
+            listed.Add(generic.OriginalDefinition);
+        else if (type is INamedTypeSymbol named && named.CanCross())
             Add(named, entry.NamedArguments.FirstOrDefault().Value.Value as string ?? PathOf(named), entry);
         else if (type is not IErrorTypeSymbol)
             Report(Generator.Problems.UnbindableType, entry, type);

@@ -14,7 +14,7 @@ public sealed class DiagnosticTests
     [Theory]
     [InlineData("LUA001", "[Expose(typeof(Uri))] static class Host;")]
     [InlineData("LUA001", "partial class Outer { [Expose(typeof(Uri))] partial class Host; }")]
-    [InlineData("LUA002", "[Expose(typeof(List<>))] partial class Host;")]
+    [InlineData("LUA002", "[Expose(typeof(int[]))] partial class Host;")]
     [InlineData("LUA002", "[Expose(typeof(Span<int>))] partial class Host;")]
     [InlineData("LUA003", """[Expose(typeof(Uri)), Expose(typeof(Version), As = "System.Uri")] partial class Host;""")]
     [InlineData("LUA004", """[Expose(typeof(Uri)), ExposeLifetime(typeof(Uri), "Port")] partial class Host;""")]
@@ -26,6 +26,7 @@ public sealed class DiagnosticTests
         [Expose(typeof(Odd)), Expose(typeof(Odd)), Expose(typeof(Odder)), Expose(typeof(IOdd)), Expose(typeof(Extras))]
         [Expose(typeof(List<int>)), Expose(typeof(System.IO.MemoryStream)), Expose(typeof(System.Text.StringBuilder))]
         [Expose(typeof(DateTimeOffset)), Expose(typeof(System.Numerics.Matrix4x4)), Expose(typeof(decimal)), Expose(typeof(string))]
+        [Expose(typeof(Endless<>))]
         partial class Host;
 
         public interface IOdd : IDisposable { int Size { get; } void Use(IMaker maker); }
@@ -44,7 +45,8 @@ public sealed class DiagnosticTests
             [Obsolete("gone", true)] public void Old() { }
             public class Inner<T>;
         }
-        public record Odder() : Odd(1) { public new int Place => 0; }
+        public record Odder() : Odd(1) { public new Endless<int> Place => null; }
+        public class Endless<T> { public Endless<Endless<T>> Next; }
         public static class Extras
         {
             public static void Grow(this ref DateTimeOffset time) { }
@@ -62,7 +64,8 @@ public sealed class DiagnosticTests
             References,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, allowUnsafe: true));
 
-        CSharpGeneratorDriver.Create(new BindingGenerator()).RunGeneratorsAndUpdateCompilation(compilation, out var whole, out var own);
+        CSharpGeneratorDriver.Create(new BindingGenerator())
+            .RunGeneratorsAndUpdateCompilation(compilation, out var whole, out var own);
 
         return string.Join(Environment.NewLine,
         [

@@ -58,9 +58,11 @@ public sealed class ConventionTests : ScriptTest
     [InlineData("local was = s.Blob s.Blob = 'a\\0b' return was == '\\0\\255', #s.Blob", "true 3")]
     [InlineData("local b = Bytes('abc') Calls.Reverse(b) b[1] = 65 return b, #b, b[0]", "cAa 3 99")]
     [InlineData("local was = s.Limit s.Limit = 2 local now = s.Limit s.Limit = nil return was, now, s.Limit", "nil 2 nil")]
+    [InlineData("s.Hook.Item = 3 return s.Hook.Item", "3")]
     [InlineData("local t = {} s.Anything = t return s.Anything == t", "true")]
     [InlineData("local doubled = s.Rule(4) s.Rule = math.abs return doubled, s.Rule == math.abs", "8 true")]
-    public void Collections_and_loose_values_cross(string script, string expected) => AssertGives(expected, $"local s = Shelf() {script}");
+    public void Collections_and_loose_values_cross(string script, string expected) =>
+        AssertGives(expected, $"local s = Shelf() {script}");
 
     [Fact]
     public void The_function_that_was_added_to_an_event_removes_itself()

@@ -72,7 +72,7 @@ public sealed class HostTests : ScriptTest
     public void Typed_calls_and_plain_structs_allocate_nothing()
     {
         var actor = new Actor();
-        var step = Function("function(actor, delta) actor.Position = actor.Position + Maths.Linear.Vector2(delta, Calls.Add(1, 2)) end");
+        var step = Function("function(a, x) a.Position = a.Position + Maths.Linear.Vector2(x, Calls.Add(1, 2)) end");
         step.Invoke(actor, 0.5f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();

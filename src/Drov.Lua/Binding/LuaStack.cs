@@ -15,7 +15,7 @@ public readonly unsafe partial struct LuaStack
 
     public bool IsInteger(int index) => lua_isinteger(State, index) != 0;
 
-    /// <summary>Whether a value suits an overload. Stricter than reading it: numbers and strings do not stand in for each other.</summary>
+    /// <summary>Whether a value suits an overload. Unlike a read, it keeps numbers and strings apart.</summary>
     public bool Is<T>(int index) => Converter<T>.Instance.Suits(this, index);
 
     public bool IsRequired<T>(int index) => !IsNil(index) && Is<T>(index);
@@ -61,7 +61,7 @@ public readonly unsafe partial struct LuaStack
         return 1;
     }
 
-    /// <summary>Ends a read that no indexer takes: a name is an unknown member and reads as nil, any other key is an error.</summary>
+    /// <summary>Ends a read that no indexer takes: an unknown name reads as nil, any other key is an error.</summary>
     public int NoSuchItem() => TypeAt(2) == LuaType.String ? 0 : throw NoOverload(2);
 
     public Exception NoOverload(int first)

@@ -13,7 +13,8 @@ internal static class TypeNames
         _ when type == typeof(float) || type == typeof(double) => "number",
         _ when type == typeof(int) || type == typeof(long) => "integer",
         _ when type.GetElementType() is { } element => $"{Of(element)}[]",
-        { IsConstructedGenericType: true } => $"{type.Name.Split('`')[0]}<{string.Join(", ", type.GenericTypeArguments.Select(Of))}>",
+        { IsConstructedGenericType: true } =>
+            $"{type.Name.Split('`')[0]}<{string.Join(", ", type.GenericTypeArguments.Select(Of))}>",
         _ => type.Name,
     };
 }

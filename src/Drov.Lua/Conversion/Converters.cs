@@ -33,5 +33,6 @@ internal static class Converters
         _ => typeof(StructConverter<>).MakeGenericType(type),
     };
 
-    private static bool Takes(Type type, Type collection) => type.IsAssignableFrom(collection.MakeGenericType(type.GenericTypeArguments));
+    private static bool Takes(Type type, Type collection) =>
+        type.IsAssignableFrom(collection.MakeGenericType(type.GenericTypeArguments));
 }

@@ -21,11 +21,15 @@ internal sealed class DelegateConverter<T> : ObjectConverter<T> where T : Delega
         var parameters = signature.GetParameters().Select(parameter => parameter.ParameterType).ToArray();
         var hasResult = signature.ReturnType != typeof(void);
         Type[] types = hasResult ? [.. parameters, signature.ReturnType] : parameters;
-        if (parameters.Length > LuaFunction.MostTypedArguments || types.Any(type => type.IsByRef || type.IsByRefLike || type.IsPointer))
+        if (parameters.Length > LuaFunction.MostTypedArguments
+            || types.Any(type => type.IsByRef || type.IsByRefLike || type.IsPointer))
+        {
             return null;
+        }
 
         var name = hasResult ? nameof(LuaFunction.Evaluate) : nameof(LuaFunction.Invoke);
-        var call = typeof(LuaFunction).GetMethods().Single(method => method.Name == name && method.GetParameters().Length == parameters.Length);
+        var call = typeof(LuaFunction).GetMethods()
+            .Single(method => method.Name == name && method.GetParameters().Length == parameters.Length);
         return types.Length == 0 ? call : call.MakeGenericMethod(types);
     }
 }

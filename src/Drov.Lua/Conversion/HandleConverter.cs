@@ -7,6 +7,10 @@ internal sealed class HandleConverter<T> : ObjectConverter<T> where T : LuaHandl
     protected override T? Convert(LuaStack stack, int index, LuaType type) =>
         Holds(type) ? AnyConverter.HandleAt(stack, index, type) as T : null;
 
-    private static bool Holds(LuaType type) =>
-        typeof(T) == typeof(LuaHandle) ? type >= LuaType.Table : type == (typeof(T) == typeof(LuaTable) ? LuaType.Table : LuaType.Function);
+    private static bool Holds(LuaType type) => type switch
+    {
+        LuaType.Table => typeof(T) != typeof(LuaFunction),
+        LuaType.Function => typeof(T) != typeof(LuaTable),
+        _ => type > LuaType.Function && typeof(T) == typeof(LuaHandle),
+    };
 }

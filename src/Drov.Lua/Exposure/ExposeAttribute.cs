@@ -2,7 +2,8 @@ namespace Drov.Lua.Exposure;
 
 /// <summary>
 /// Lists a type for the scripts, with its public members and nested types. The partial class that carries the list gets a
-/// generated static property, <c>Bindings</c>, to make environments with.
+/// generated static property, <c>Bindings</c>, to make environments with. An open generic stands for each closed form of it that a
+/// bound member gives.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
 public sealed class ExposeAttribute(Type type) : Attribute

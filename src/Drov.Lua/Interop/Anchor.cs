@@ -7,7 +7,7 @@ internal unsafe struct Anchor
 {
     public GCHandle<LuaEnvironment> Environment;
 
-    /// <summary>The thread that called the host last. Callbacks run on it, so Lua's limit on nested calls counts them all.</summary>
+    /// <summary>The thread that called the host last. Callbacks run on it, so Lua's limit on nesting counts them.</summary>
     public nint RunningThread;
 
     public static ref Anchor* Of(nint state) => ref ((Anchor**)state)[-1];

@@ -92,7 +92,7 @@ internal readonly unsafe ref struct Frame : IDisposable
         environment.Leave();
     }
 
-    /// <summary>The handler gives {reason, traceback}, or the bare reason of an error that has been through the host before.</summary>
+    /// <summary>The handler gives {reason, traceback}, or the bare reason of an error that the host has seen before.</summary>
     private LuaException Error()
     {
         string? traceback = null;

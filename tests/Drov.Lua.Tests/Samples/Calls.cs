@@ -24,10 +24,12 @@ public static class Calls
 
     public static string Pick(int first, params int[] rest) => $"rest of {rest.Length}";
 
-    public static string Defaults(string text = "\"a\"", float size = -0.5f, Actor.Mood mood = Actor.Mood.Hungry, int? limit = null) =>
+    public static string Defaults(
+        string text = "\"a\"", float size = -0.5f, Actor.Mood mood = Actor.Mood.Hungry, int? limit = null) =>
         FormattableString.Invariant($"{text} {size} {mood} {limit}");
 
-    public static string Kinds(params object?[] values) => string.Join(" ", values.Select(value => value?.GetType().Name ?? "null"));
+    public static string Kinds(params object?[] values) =>
+        string.Join(" ", values.Select(value => value?.GetType().Name ?? "null"));
 
     public static bool Divide(int number, out int half, ref int calls)
     {

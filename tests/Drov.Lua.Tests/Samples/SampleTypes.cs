@@ -10,6 +10,7 @@ namespace Drov.Lua.Tests.Samples;
 [Expose(typeof(Calls))]
 [Expose(typeof(Hero))]
 [Expose(typeof(Shelf))]
+[Expose(typeof(Slot<>))]
 [Expose(typeof(Tag))]
 [Expose(typeof(ByteBuffer), As = "Bytes")]
 [Expose(typeof(System.Numerics.Vector2))]

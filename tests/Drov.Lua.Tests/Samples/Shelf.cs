@@ -10,6 +10,8 @@ public sealed class Shelf
 
     public byte[] Blob { get; set; } = [0, 255];
 
+    public Slot<int> Hook { get; } = new();
+
     public int? Limit { get; set; }
 
     public object? Anything { get; set; }

@@ -18,9 +18,14 @@ public sealed class ExposedTypesTests : IDisposable
     [Fact]
     public void Every_listed_type_loads_at_its_path()
     {
-        foreach (var type in ExposedTypes.Bindings.Types.Where(type => type.Path is not null))
-            Assert.Equal(type.Type, lua.Run($"local _ = {type.Path}.noSuchMember return function() return {type.Path} end")
-                .Cast<LuaFunction>().Single().Evaluate<Type>());
+        foreach (var (type, path) in ExposedTypes.Bindings.Types.Select(bound => (bound.Type, bound.Path)))
+        {
+            if (path is null)
+                continue;
+
+            Assert.Equal([null], lua.Run($"return {path}.noSuchMember"));
+            Assert.Equal(type, lua.Globals.Find<Type>(path));
+        }
     }
 
     [Theory]

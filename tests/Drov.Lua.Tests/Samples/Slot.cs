@@ -1,0 +1,6 @@
+namespace Drov.Lua.Tests.Samples;
+
+public sealed class Slot<T>
+{
+    public T? Item { get; set; }
+}
