@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
-using Drov.Core.App.Text;
+using Drov.Core.App.Strings;
 using Drov.Core.Data.Config;
 
 namespace Drov.Core.App.Json;

@@ -1,4 +1,4 @@
-using Drov.Core.App.Text;
+using Drov.Core.App.Strings;
 
 namespace Drov.Core.App.Json;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Drov.Core.App.Text;
+using Drov.Core.App.Strings;
 
 namespace Drov.Core.App.Json;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Drov.Core.App.Text;
+using Drov.Core.App.Strings;
 
 namespace utils;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Drov.Core.App.Text;
+namespace Drov.Core.App.Strings;
 
 /// <summary>Decodes backslash-u escapes.</summary>
 public static partial class UnicodeUtil

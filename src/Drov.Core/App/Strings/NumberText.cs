@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Drov.Core.App.Text;
+namespace Drov.Core.App.Strings;
 
 /// <summary>Numbers to and from text, the same on every machine.</summary>
 public static class NumberText

@@ -1,6 +1,6 @@
-using Drov.Core.App.Text;
+using Drov.Core.App.Strings;
 
-namespace Drov.Core.Tests.App.Text;
+namespace Drov.Core.Tests.App.Strings;
 
 public sealed class TextTests
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace Drov.Core.App.Text;
+namespace Drov.Core.App.Strings;
 
 /// <summary>Splits texts into lists and vectors. A part that is no number counts as 0, a wrong shape as the zero vector.</summary>
 public static class StringUtil

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Drov.Core.App.Text;
+namespace Drov.Core.App.Strings;
 
 /// <summary>MD5, hexadecimal and Base64 texts. A hash is 32 lower-case hexadecimal digits.</summary>
 public static class MD5Util
