@@ -1,7 +1,7 @@
 # Sourced by run.sh and test.sh: makes sure the system libraries are there.
 
 readonly GAME_PACKAGES=(
-  libgl1 libgl1-mesa-dri libegl1 libfontconfig1 fonts-dejavu-core fonts-wqy-microhei
+  libgl1 libgl1-mesa-dri libegl1 libfontconfig1 fonts-dejavu-core fonts-lato fonts-wqy-microhei
   libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6
 )
 readonly TEST_PACKAGES=(xvfb xauth xdotool)

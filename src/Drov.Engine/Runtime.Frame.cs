@@ -48,7 +48,9 @@ public sealed partial class Runtime
     private void Present()
     {
         Steps.StartNewcomers();
+        Canvases.FitRoots();
         Layout.Run();
+        Canvases.BuildMeshes();
         Drawing.DrawFrame();
     }
 

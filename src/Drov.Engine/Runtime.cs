@@ -1,3 +1,5 @@
+using Drov.Engine.UI.Batching;
+
 namespace Drov.Engine;
 
 /// <summary>
@@ -54,6 +56,8 @@ public sealed partial class Runtime : IDisposable
     internal StepLists Steps { get; } = new();
 
     internal LayoutPass Layout { get; } = new();
+
+    internal CanvasPass Canvases { get; } = new();
 
     internal DestructionQueue Destruction { get; } = new();
 

@@ -16,14 +16,18 @@ public sealed partial class SceneObject
 
     /// <summary>Whether one of its running behaviours is a <typeparamref name="TReceiver"/>.</summary>
     public bool HasRunning<TReceiver>()
-        where TReceiver : class
+        where TReceiver : class => GetRunning<TReceiver>() is not null;
+
+    /// <summary>The first of its running behaviours that is a <typeparamref name="T"/>.</summary>
+    public T? GetRunning<T>()
+        where T : class
     {
         foreach (var component in components)
         {
-            if (component is Behaviour { IsRunning: true } and TReceiver)
-                return true;
+            if (component is Behaviour { IsRunning: true } and T match)
+                return match;
         }
-        return false;
+        return null;
     }
 
     /// <summary>

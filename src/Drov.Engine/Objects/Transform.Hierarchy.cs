@@ -26,9 +26,13 @@ public partial class Transform
                 return;
 
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Root.Reorderings++;
             Parent?.AnnounceChildrenChanged();
         }
     }
+
+    /// <summary>On a root, counts the changes of sibling order anywhere in its hierarchy.</summary>
+    internal int Reorderings { get; private set; }
 
     private List<Transform>? Siblings => Parent is null ? SceneObject.Scene?.RootList : Parent.children;
 

@@ -42,6 +42,16 @@ public sealed class VertexBatch
         return CollectionsMarshal.AsSpan(vertices);
     }
 
+    /// <summary>Its indices, to be changed in place before the next draw.</summary>
+    public Span<int> EditIndices()
+    {
+        Version++;
+        return CollectionsMarshal.AsSpan(indices);
+    }
+
+    /// <summary>Adds room for indices and returns it, to be filled before anything else is added.</summary>
+    public Span<int> AddIndices(int count) => Grow(indices, count);
+
     /// <summary>Adds room for vertices and returns it, to be filled before anything else is added.</summary>
     public Span<Vertex> AddVertices(int count) => Grow(vertices, count);
 

@@ -1,0 +1,57 @@
+namespace Drov.Engine.UI.Canvases;
+
+// How a root meets the screen. A nested canvas answers for its root.
+public sealed partial class Canvas
+{
+    /// <summary>How large a canvas in the world will look is not known beforehand, so its text gets pixels to spare.</summary>
+    private const float WorldPixelsPerUnit = 2;
+
+    /// <summary>The pixels that a unit of the root takes.</summary>
+    public float ScaleFactor => Root is { Mode: not CanvasMode.World } root ? root.ScaleFor(root.ScreenSize) : WorldPixelsPerUnit;
+
+    /// <summary>The camera that its screen positions are seen through; none for an overlay.</summary>
+    public Camera? EventCamera => Root switch
+    {
+        { Mode: CanvasMode.Camera } root => root.Camera,
+        { Mode: CanvasMode.World } root => root.Camera ?? Camera.Main,
+        _ => null,
+    };
+
+    public bool IsOverlay => Root is { Mode: CanvasMode.Overlay } or { Mode: CanvasMode.Camera, Camera: null };
+
+    private Vector2 ScreenSize => Vector2.Max(Vector2.One, EventCamera?.PixelRect.Size ?? Screen.Size);
+
+    /// <summary>Gives a root that is not in the world the size and the pose at which it covers its screen.</summary>
+    internal void FitScreen()
+    {
+        if (!IsRunning || Mode == CanvasMode.World || !IsRoot)
+            return;
+
+        var pixels = ScreenSize;
+        var scale = ScaleFor(pixels);
+        var rect = RectTransform;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f);
+        rect.SizeDelta = pixels / scale;
+
+        if (EventCamera is { } camera)
+            StandBefore(camera);
+        else
+            SetPose((pixels / 2).WithZ(0), Quaternion.Identity, scale);
+    }
+
+    private float ScaleFor(Vector2 pixels) => GetComponent<CanvasScaler>() is { IsRunning: true } scaler ? scaler.ScaleFor(pixels) : 1;
+
+    private void StandBefore(Camera camera)
+    {
+        var eye = camera.Transform;
+        SetPose(eye.Position + eye.Forward * PlaneDistance, eye.Rotation, 2 * camera.HalfViewAt(PlaneDistance).Y / RectTransform.Rect.Height);
+    }
+
+    private void SetPose(Vector3 position, Quaternion rotation, float scale)
+    {
+        Transform.Position = position;
+        Transform.Rotation = rotation;
+        Transform.LocalScale = new Vector3(scale).DividedBy(Transform.Parent?.LossyScale ?? Vector3.One);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Drov.Engine.UI.Canvases;
+
+public enum ScaleMode
+{
+    ConstantPixelSize,
+    ScaleWithScreenSize,
+}
