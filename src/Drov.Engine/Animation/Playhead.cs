@@ -24,8 +24,9 @@ internal struct Playhead(double start)
         var direction = Math.Sign(target - Time);
         var events = clip.Events;
 
-        // An event on a clip's very edge belongs to the neighbouring round, so the search begins one round early.
-        var first = clip.Repeats ? Math.Floor(Time / clip.Length) - (hasMoved ? direction : 0) : 0;
+        var first = !clip.Repeats ? 0 : direction > 0 ? Math.Floor(Time / clip.Length) : Math.Ceiling(Time / clip.Length) - 1;
+
+        // One round more, for an event that lies on the very edge at which this move ends.
         var rounds = clip.Repeats ? Math.Abs(Math.Floor(target / clip.Length) - first) + 2 : 1;
         for (var round = 0; round < rounds; round++)
         {
