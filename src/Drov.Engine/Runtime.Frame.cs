@@ -27,16 +27,23 @@ public sealed partial class Runtime
 
     private void RunFixedStep()
     {
+        Physics2D.ShowSimulated();
         Steps.Run<Behaviour.FixedStep>();
+        Physics2D.Step();
         Scheduler.Resume(WaitPhase.FixedStep);
     }
 
     private void RunFrameStep()
     {
         Background.DeliverResults();
+        Physics2D.MoveKinematicBodies(Time.Delta);
+        Physics2D.ShowAhead(Clock);
         Steps.Run<Behaviour.FrameStep>();
         Scheduler.RunDueCalls();
         Scheduler.Resume(WaitPhase.Frame);
+
+        // Once more, with the velocities that the frame has set.
+        Physics2D.ShowAhead(Clock);
     }
 
     private void Animate()

@@ -43,6 +43,8 @@ public sealed partial class Runtime : IDisposable
 
     internal Mixer Mixer { get; }
 
+    internal Simulation2D Physics2D { get; } = new();
+
     internal Scheduler Scheduler { get; }
 
     internal PreferenceStore Preferences { get; }
