@@ -129,6 +129,8 @@ namespace Drov.Core.App.Scripting;
 [Expose(typeof(Drov.Core.App.Strings.UnicodeUtil))]
 [Expose(typeof(Drov.Core.App.Timing.TimeScaleManager))]
 [Expose(typeof(Drov.Core.App.Tweens.Tweener))]
+[Expose(typeof(Drov.Core.App.Tweens.TweenAlpha))]
+[Expose(typeof(Drov.Core.App.Tweens.TweenColor))]
 [Expose(typeof(Drov.Core.App.Tweens.TweenFOV))]
 [Expose(typeof(Drov.Core.App.Tweens.TweenOrthoSize))]
 [Expose(typeof(Drov.Core.App.Tweens.TweenPosition))]

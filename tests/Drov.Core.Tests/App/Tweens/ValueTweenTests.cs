@@ -85,4 +85,33 @@ public sealed class ValueTweenTests : IDisposable
         Assert.Equal((40f, 6f), (camera.FieldOfView, camera.OrthographicSize));
         Assert.Equal(0, TweenFOV.Begin(new SceneObject(), 0, 20).value);
     }
+
+    [Theory]
+    [InlineData(false, 0.5f)]
+    [InlineData(true, 1)]
+    public void An_alpha_tween_prefers_the_canvas_group_to_the_image(bool hasGroup, float imageAlpha)
+    {
+        var image = game.Spawn<Image>(image => image.Color = Color.Red);
+        if (hasGroup)
+            image.SceneObject.AddComponent<CanvasGroup>();
+
+        var fade = TweenAlpha.Begin(image.SceneObject, 1, 0);
+        fade.Sample(0.5f, isFinished: false);
+
+        Assert.Equal((0.5f, Color.Red with { A = imageAlpha }), (fade.value, image.Color));
+    }
+
+    [Fact]
+    public void A_colour_tween_tints_a_text_or_a_renderer_but_never_a_shared_material()
+    {
+        var text = game.Spawn<Text>();
+        var renderer = game.Spawn<MeshRenderer>(renderer => renderer.SharedMaterial = Material.Sprites);
+
+        TweenColor.Begin(text.SceneObject, 0.1f, Color.Blue);
+        TweenColor.Begin(renderer.SceneObject, 0.1f, Color.Red);
+        game.StepFor(0.2f);
+
+        Assert.Equal((Color.Blue, Color.Red), (text.Color, renderer.Material?.Color));
+        Assert.NotEqual(Color.Red, Material.Sprites.Color);
+    }
 }
