@@ -23,6 +23,7 @@ public sealed partial class Runtime
     {
         Input.Read(Setup.Input);
         Steps.StartNewcomers();
+        Pointers.Deliver(Input.PointerChanges);
     }
 
     private void RunFixedStep()

@@ -57,6 +57,8 @@ public sealed partial class Runtime : IDisposable
 
     internal StepLists Steps { get; } = new();
 
+    internal PointerRouter Pointers { get; } = new();
+
     internal LayoutPass Layout { get; } = new();
 
     internal CanvasPass Canvases { get; } = new();

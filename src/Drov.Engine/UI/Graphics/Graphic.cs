@@ -1,5 +1,4 @@
 using Drov.Engine.UI.Batching;
-using Drov.Engine.UI.Pointers;
 
 namespace Drov.Engine.UI.Graphics;
 

@@ -13,11 +13,7 @@ public abstract class LayoutBehaviour : Behaviour
     /// <summary>The body of a property's setter: an unchanged value does nothing.</summary>
     protected void ChangeSetting<T>(ref T setting, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(setting, value))
-            return;
-
-        setting = value;
-        if (IsRunning)
+        if (Settings.Replace(ref setting, value) && IsRunning)
             Layouts.MarkDirty(Transform);
     }
 }

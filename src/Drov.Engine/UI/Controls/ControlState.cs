@@ -1,0 +1,9 @@
+namespace Drov.Engine.UI.Controls;
+
+public enum ControlState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
