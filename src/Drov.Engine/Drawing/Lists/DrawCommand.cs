@@ -1,6 +1,9 @@
 namespace Drov.Engine.Drawing.Lists;
 
-/// <summary>One draw call, with every decision taken.</summary>
+/// <summary>
+/// One draw call, with every decision taken. A uniform's value is the draw's own, else the material's, else the default in
+/// the shader's file, else the global one.
+/// </summary>
 public readonly struct DrawCommand(in DrawItem item, Shader shader, PixelRect scissor)
 {
     public readonly DrawItem Item = item;
@@ -9,4 +12,16 @@ public readonly struct DrawCommand(in DrawItem item, Shader shader, PixelRect sc
     public readonly Shader Shader = shader;
 
     public readonly PixelRect Scissor = scissor;
+
+    public Vector4? FindVector(string name) =>
+        Item.Values?.FindVector(name) ?? Item.Material.Values.FindVector(name)
+        ?? Shader.File.Defaults.FindVector(name) ?? Shader.Globals.FindVector(name);
+
+    public Matrix4x4[]? FindMatrices(string name) =>
+        Item.Values?.FindMatrices(name) ?? Item.Material.Values.FindMatrices(name) ?? Shader.Globals.FindMatrices(name);
+
+    public Texture? FindTexture(string name) =>
+        name == Material.MainTextureName && Item.Texture is not null
+            ? Item.Texture
+            : Item.Values?.FindTexture(name) ?? Item.Material.Values.FindTexture(name) ?? Shader.Globals.FindTexture(name);
 }

@@ -94,16 +94,15 @@ public sealed class Material : Asset
 
     public void SetColor(string name, Color value) => Values.Set(name, value);
 
-    public Vector4 GetVector(string name) =>
-        Values.Vectors.TryGetValue(name, out var value) ? value : Shader?.File.Defaults.Vectors.GetValueOrDefault(name) ?? default;
+    public Vector4 GetVector(string name) => Values.FindVector(name) ?? Shader?.File.Defaults.FindVector(name) ?? default;
 
     public void SetVector(string name, Vector4 value) => Values.Set(name, value);
 
-    public Matrix4x4 GetMatrix(string name) => Values.Matrices.GetValueOrDefault(name) is [var first, ..] ? first : Matrix4x4.Identity;
+    public Matrix4x4 GetMatrix(string name) => Values.FindMatrices(name) is [var first, ..] ? first : Matrix4x4.Identity;
 
     public void SetMatrix(string name, Matrix4x4 value) => Values.Set(name, value);
 
-    public Texture? GetTexture(string name) => Values.Textures.GetValueOrDefault(name);
+    public Texture? GetTexture(string name) => Values.FindTexture(name);
 
     public void SetTexture(string name, Texture? value) => Values.Set(name, value);
 
@@ -130,5 +129,5 @@ public sealed class Material : Asset
 
     private static string TilingName(string texture) => texture == MainTextureName ? MainTilingName : texture + TilingSuffix;
 
-    private Vector4 Tiling(string texture) => Values.Vectors.GetValueOrDefault(TilingName(texture), new Vector4(1, 1, 0, 0));
+    private Vector4 Tiling(string texture) => Values.FindVector(TilingName(texture)) ?? new Vector4(1, 1, 0, 0);
 }
