@@ -8,9 +8,11 @@ public sealed class BodiesBenchmark : IBenchmark
     {
         using var engine = new TestRuntime();
         for (var tile = 0; tile < 400; tile++)
-            engine.Spawn<BoxCollider2D>(box => box.Transform.Position = new Vector3(tile, -0.5f, 0));
+            engine.Spawn<BoxCollider2D>(box => (box.Transform.Position, box.Friction) = (new Vector3(tile, -0.5f, 0), 0));
         for (var body = 0; body < bodies; body++)
             engine.Spawn<Hopper>(hopper => hopper.Transform.Position = new Vector3(1 + body * 1.99f, 1 + body % 5, 0));
+
+        // The library allocates until its pool of contacts has grown to the busiest moment.
         engine.StepFor(20);
 
         yield return Figure.Bytes($"2D physics: a frame of {name}", () => engine.Step());

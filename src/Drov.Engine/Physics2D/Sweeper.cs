@@ -76,9 +76,9 @@ internal sealed class Sweeper(List<Collider2D> colliders)
 
             foreach (ref readonly var own in solid.Pieces)
             {
-                var skins = own.Skin + theirs.Skin;
-                var gap = own.GapTo(theirs, start, out _);
-                obstacles.Add(new Obstacle(own, theirs, start, drift, LeastGap: gap <= skins ? gap : skins + LandingGap));
+                // An overlap that is already there is the solver's to undo.
+                var leastGap = MathF.Min(own.GapTo(theirs, start, out _), own.Skin + theirs.Skin + LandingGap);
+                obstacles.Add(new Obstacle(own, theirs, start, drift, leastGap));
             }
         }
     }
