@@ -2,7 +2,8 @@ namespace Drov.Bench.Physics2D;
 
 public sealed class BodiesBenchmark : IBenchmark
 {
-    public IEnumerable<Figure> Run() => [.. Weigh("200 hopping bodies on 400 tiles", 200, 5), .. Weigh("one body on 400 tiles", 1, 0.25)];
+    public IEnumerable<Figure> Run() =>
+        [.. Weigh("200 hopping bodies on 400 tiles", 200, 5), .. Weigh("one body on 400 tiles", 1, 0.25)];
 
     private static IEnumerable<Figure> Weigh(string name, int bodies, double milliseconds)
     {

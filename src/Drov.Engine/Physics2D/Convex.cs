@@ -77,7 +77,7 @@ internal readonly struct Convex
         return reach + Radius;
     }
 
-    /// <summary>The distance to another piece after moving by <paramref name="offset"/>; negative by the depth of an overlap.</summary>
+    /// <summary>The distance to another piece once this one is offset; negative by the depth of an overlap.</summary>
     /// <param name="away">The direction in which moving on widens the gap fastest.</param>
     public float GapTo(in Convex other, Vector2 offset, out Vector2 away)
     {
@@ -126,5 +126,6 @@ internal readonly struct Convex
         return shortest;
     }
 
-    private static Vector2 Shorter(Vector2 first, Vector2 second) => first.LengthSquared() < second.LengthSquared() ? first : second;
+    private static Vector2 Shorter(Vector2 first, Vector2 second) =>
+        first.LengthSquared() < second.LengthSquared() ? first : second;
 }

@@ -12,5 +12,6 @@ internal readonly record struct Extent(Vector2 Min, Vector2 Max)
     /// <summary>All that it covers on its way from one offset to another.</summary>
     public Extent Swept(Vector2 from, Vector2 to) => new(Min + Vector2.Min(from, to), Max + Vector2.Max(from, to));
 
-    public bool Overlaps(in Extent other) => Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;
+    public bool Overlaps(in Extent other) =>
+        Min.X <= other.Max.X && other.Min.X <= Max.X && Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;
 }

@@ -1,6 +1,6 @@
 namespace Drov.Engine.Physics2D;
 
-/// <summary>Walks a dynamic body along a move in short strides, sliding along what is solid, so that it passes through nothing.</summary>
+/// <summary>Walks a dynamic body in short strides, sliding along what is solid, so that it passes through nothing.</summary>
 internal sealed class Sweeper(List<Collider2D> colliders)
 {
     /// <summary>Shorter than anything that a body could be pushed out of on the far side.</summary>
@@ -83,7 +83,7 @@ internal sealed class Sweeper(List<Collider2D> colliders)
         }
     }
 
-    /// <summary>The deepest goes first: once the floor has lifted the body, the side of the next tile is no longer in its way.</summary>
+    /// <summary>The deepest goes first: once the floor has lifted the body, the next tile is out of its way.</summary>
     private Vector2 PushOut(Vector2 walked, float progress)
     {
         for (var push = 0; push < PushesPerStride; push++)

@@ -65,6 +65,21 @@ public sealed class MotionTests : IDisposable
         Assert.All(player.Seen, seen => Assert.InRange(seen.X, 0.18f, 0.2f));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hill_carries_a_runner_over_its_crest(bool isRound)
+    {
+        level.Add<EdgeCollider2D>("Hill", 0, 0, hill => hill.Points = [new(-2, 0), new(2, 0), new(6, 2), new(10, 0), new(30, 0)]);
+        var player = level.Hero(0, 0.52f, isRound);
+        player.Run(4);
+
+        level.StepFor(4);
+
+        Assert.InRange(player.Position.X, 13, 17);
+        Assert.All(player.Seen, seen => Assert.True(seen.Y >= 0.5f + MathF.Max(2 - MathF.Abs(seen.X - 6) / 2, 0)));
+    }
+
     [Fact]
     public void A_low_step_is_no_seam()
     {
