@@ -22,7 +22,8 @@ public sealed class AnimatedField
         this.member = kind.Find(member) ?? throw new ArgumentException(
             Spelling.Unknown($"{component.Name} field", member, kind.Members.Select(known => DataKind.AsWritten(known.Name))));
 
-        if (channel is not null && (!Blends || IsRotation || channel < 0 || channel * sizeof(float) >= RuntimeHelpers.SizeOf(ValueType.TypeHandle)))
+        var parts = Blends && !IsRotation ? RuntimeHelpers.SizeOf(ValueType.TypeHandle) / sizeof(float) : 0;
+        if (channel < 0 || channel >= parts)
             throw new ArgumentException($"{this} has no such part.");
     }
 
@@ -57,6 +58,7 @@ public sealed class AnimatedField
     internal Func<object, T> Getter<T>() =>
         member is DataMember<T> typed ? typed.Get : static target => Unsafe.BitCast<bool, T>(((SceneObject)target).ActiveSelf);
 
-    internal Action<object, T> Setter<T>() =>
-        member is DataMember<T> typed ? typed.Set : static (target, active) => ((SceneObject)target).SetActive(Unsafe.BitCast<T, bool>(active));
+    internal Action<object, T> Setter<T>() => member is DataMember<T> typed
+        ? typed.Set
+        : static (target, active) => ((SceneObject)target).SetActive(Unsafe.BitCast<T, bool>(active));
 }

@@ -55,7 +55,8 @@ internal sealed class ClipReader(DataReader reader)
             "position" => new(path, typeof(Transform), nameof(Transform.LocalPosition), channel),
             "rotation" => new(path, typeof(Transform), nameof(Transform.LocalRotation), channel),
             "scale" => new(path, typeof(Transform), nameof(Transform.LocalScale), channel),
-            _ when name.LastIndexOf('.') is > 0 and var dot => new(path, ComponentCatalog.Find(name[..dot], node), name[(dot + 1)..], channel),
+            _ when name.LastIndexOf('.') is > 0 and var dot =>
+                new(path, ComponentCatalog.Find(name[..dot], node), name[(dot + 1)..], channel),
             _ => throw node.Fault("expected position, rotation, scale, active or Component.member"),
         };
 

@@ -28,7 +28,8 @@ internal sealed class ControllerReader(DataNode root, DataReader reader)
     };
 
     private static AnimatorState FindState(DataNode name, AnimatorState[] states) =>
-        Array.Find(states, state => state.Name == name.Text) ?? throw name.Unknown("state", name.Text, states.Select(state => state.Name));
+        Array.Find(states, state => state.Name == name.Text)
+        ?? throw name.Unknown("state", name.Text, states.Select(state => state.Name));
 
     private AnimatorLayer ReadLayer(DataNode node)
     {
@@ -58,7 +59,9 @@ internal sealed class ControllerReader(DataNode root, DataReader reader)
     private IEnumerable<Transition> ReadTransitions(DataNode node, AnimatorState[] states)
     {
         node.AllowOnly("from", "to", "when", "after", "blend");
-        Condition[] conditions = node["when"] is { } when ? [.. when.Text.Split("&&").Select(term => ReadCondition(term.Trim(), when))] : [];
+        Condition[] conditions = node["when"] is { } when
+            ? [.. when.Text.Split("&&").Select(term => ReadCondition(term.Trim(), when))]
+            : [];
         var transition = new Transition(null, FindState(node.Require("to"), states), conditions)
         {
             After = node["after"]?.Number ?? (conditions is [] ? 1 : 0),
@@ -74,7 +77,7 @@ internal sealed class ControllerReader(DataNode root, DataReader reader)
     {
         var sign = term.AsSpan().IndexOfAny('<', '>');
         if (sign < 0)
-            return term is ['!', .. var negated] ? Condition.Is(FindParameter(negated, node), false) : Condition.Is(FindParameter(term, node), true);
+            return Condition.Is(FindParameter(term is ['!', .. var negated] ? negated : term, node), !term.StartsWith('!'));
 
         return float.TryParse(term[(sign + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var threshold)
             ? new Condition(FindParameter(term[..sign], node), term[sign] == '>', threshold)

@@ -22,7 +22,9 @@ public sealed class CurveTrack : Track
     public Vector4 Evaluate(float time)
     {
         var index = KeyAt(time);
-        var value = index < 0 ? keys[0].Value : index == keys.Length - 1 ? keys[index].Value : Between(keys[index], keys[index + 1], time);
+        var value = index < 0 ? keys[0].Value
+            : index == keys.Length - 1 ? keys[index].Value
+            : Between(keys[index], keys[index + 1], time);
         return HasEulerKeys ? Rotations.Euler(value.AsVector3()).AsVector4() : value;
     }
 

@@ -88,7 +88,8 @@ internal sealed class StateMachine
     }
 
     private bool IsOpen(Transition transition) =>
-        (transition.From is null || transition.From == latest.State) && (transition.After <= 0 || latest.NormalizedTime >= transition.After);
+        (transition.From is null || transition.From == latest.State)
+        && (transition.After <= 0 || latest.NormalizedTime >= transition.After);
 
     private void BeginLeaving()
     {

@@ -76,7 +76,8 @@ public sealed partial class ParticleEmitter : Behaviour
 
     internal Matrix4x4 EmitterToWorld => Scaling == ParticleScaling.Hierarchy
         ? Transform.LocalToWorld
-        : Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+        : Matrix4x4.CreateScale(Scale) * Matrix4x4.CreateFromQuaternion(Transform.Rotation)
+            * Matrix4x4.CreateTranslation(Transform.Position);
 
     internal Matrix4x4 ParticlesToWorld => Space == ParticleSpace.World ? Matrix4x4.Identity : EmitterToWorld;
 

@@ -56,7 +56,8 @@ public sealed class ParticleRenderer : Renderer
             return;
 
         batch.Clear();
-        queue.Add(OrderIn(queue, material), ShownMesh is { } mesh ? Meshes(source, mesh, material) : Billboards(source, camera, material));
+        var item = ShownMesh is { } mesh ? Meshes(source, mesh, material) : Billboards(source, camera, material);
+        queue.Add(OrderIn(queue, material), item);
     }
 
     protected override void OnDestroy()
@@ -98,7 +99,10 @@ public sealed class ParticleRenderer : Renderer
                 * Matrix4x4.CreateScale(source.SizeOf(particle)) * facing;
             var color = source.ColorOf(particle);
             foreach (ref var vertex in batch.Add(shape.Vertices, shape.Indices))
-                (vertex.Position, vertex.Color) = (Vector3.Transform(vertex.Position, placing) + particle.Position, color * vertex.Color);
+            {
+                vertex.Position = Vector3.Transform(vertex.Position, placing) + particle.Position;
+                vertex.Color = color * vertex.Color;
+            }
         }
         return new DrawItem(batch, material) { Matrix = source.ParticlesToWorld };
     }
