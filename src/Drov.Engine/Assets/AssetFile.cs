@@ -32,6 +32,8 @@ public sealed class AssetFile
 
     internal Bundle Bundle { get; }
 
+    internal bool HasChangedJson => json is { IsChanged: true };
+
     internal bool IsLoaded => Loaded.Any();
 
     private IEnumerable<Asset> Loaded => assetIds.Select(Runtime.Current.Assets.Find).OfType<Asset>();

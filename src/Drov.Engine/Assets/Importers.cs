@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Drov.Engine.Assets;
 
 /// <summary>The kinds of file that a bundle can hold, by extension.</summary>
@@ -13,10 +15,16 @@ internal static class Importers
         [".bytes"] = Text,
         [".clip"] = Importer.SceneData<AnimationClip>(),
         [".controller"] = Importer.SceneData<AnimatorController>(),
+        [".glsl"] = Importer.Of(file => new Shader(new ShaderFile(Encoding.UTF8.GetString(file.Bytes)), file.Name)),
+        [".jpg"] = TextureFiles.Image,
         [".json"] = Text,
+        [".material"] = Importer.SceneData<Material>(),
         [".ogg"] = Sound,
+        [".png"] = TextureFiles.Image,
         [".scene"] = Importer.Json((node, file) => new ScenePlan(node, file)),
+        [".sprite"] = TextureFiles.Cutout,
         [".template"] = Importer.Json(Template.Read),
+        [".texture"] = TextureFiles.Packed,
         [".txt"] = Text,
         [".wav"] = Sound,
     };

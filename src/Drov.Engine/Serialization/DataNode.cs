@@ -47,6 +47,9 @@ public sealed partial class DataNode
     /// <summary>The file, the line and the JSON path.</summary>
     public string Place => $"{file}:{line}: {Path}";
 
+    /// <summary>Whether it or anything in it has had members merged in since it was read.</summary>
+    internal bool IsChanged { get => field || children.Exists(child => child.IsChanged); private set; }
+
     private string Path =>
         parent is null ? "$" : parent.IsList ? $"{parent.Path}[{parent.children.IndexOf(this)}]" : $"{parent.Path}.{Key}";
 
@@ -90,5 +93,6 @@ public sealed partial class DataNode
     {
         children.RemoveAll(member => other[member.Key] is not null);
         children.AddRange(other.Members);
+        IsChanged = true;
     }
 }

@@ -73,15 +73,14 @@ internal sealed class ObjectReader(AssetFile? file = null)
             target.AddComponent<RectTransform>();
         if (node["components"] is { } listed)
             AddComponents(target, listed.Items);
+        foreach (var child in node["children"]?.Items ?? [])
+            Build(child, target);
 
         foreach (var change in node["overrides"]?.Members ?? [])
         {
             change.AllowOnly(OverrideKeys);
             Shape(change.Key.Split('/').Aggregate(target, (parent, step) => data.ChildOf(parent, step, change)), change);
         }
-
-        foreach (var child in node["children"]?.Items ?? [])
-            Build(child, target);
     }
 
     private static void Label(SceneObject target, DataNode node)

@@ -1,7 +1,7 @@
 namespace Drov.Engine.Drawing.Materials;
 
 /// <summary>A shader with values for its uniforms. A value that was never set reads as the shader's default.</summary>
-public sealed class Material : Asset
+public sealed partial class Material : Asset
 {
     public const string MainTextureName = "_MainTex";
     public const string ColorName = "_Color";

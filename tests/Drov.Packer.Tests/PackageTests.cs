@@ -1,0 +1,165 @@
+using System.IO.Hashing;
+using System.Text;
+using Drov.Core.Net.Security;
+
+namespace Drov.Packer.Tests;
+
+public sealed class PackageTests : IDisposable
+{
+    private const string Script = "print('hello')";
+
+    private static readonly (string, string)[] Files =
+    [
+        ("scripts/Xbase/XMain.lua", Script),
+        ("streaming/notes/a.txt", "as it is"),
+        ("builtin/Start.scene", "[]"),
+        ("bundles/res/art/dot.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><circle r="3"/></svg>"""),
+        ("bundles/ui/Page.template", """{ "components": [ { "type": "SpriteRenderer", "sprite": "res/art:dot" } ] }"""),
+    ];
+
+    private readonly TestPackage package = new(Files);
+
+    public void Dispose() => package.Dispose();
+
+    [Fact]
+    public void The_mapping_lists_each_bundle_with_its_hash_size_dependencies_and_assets()
+    {
+        package.Pack();
+
+        string[] expected =
+        [
+            "assetbundles#1.0.0.1",
+            Header("luaassets"), "asset:", "XMain.lua.bytes",
+            Header("res/art"), "asset:", "atlas-0.texture", "dot.sprite",
+            Header("ui"), "dependency:", "res/art", "asset:", "Page.template",
+        ];
+        Assert.Equal(expected, File.ReadLines(package.Shipped("assetsmapping.ab")).Select(line => line.Trim()));
+        Assert.Equal("as it is", File.ReadAllText(package.Shipped("notes/a.txt")));
+    }
+
+    [Fact]
+    public void A_script_is_stored_enciphered_under_its_file_name()
+    {
+        using var game = new TestRuntime(package.Use);
+        var bytes = Bundle.Open(package.Shipped("luaassets.bin"))!.Load<TextAsset>("XMain.lua.bytes")!.Bytes;
+        Assert.DoesNotContain("print", Encoding.UTF8.GetString(bytes));
+
+        ScriptCipher.Decipher(bytes, game.Runtime.Setup.Config.ScriptKey);
+
+        Assert.Equal(Script, Encoding.UTF8.GetString(bytes));
+    }
+
+    [Fact]
+    public void Only_what_changed_is_packed_again_and_the_result_is_that_of_a_fresh_pack()
+    {
+        package.Content.Write("bundles/old/x.txt", "");
+        package.Pack();
+        Assert.Empty(package.Pack());
+
+        package.Content.Write("scripts/Xbase/XMain.lua", "return 1");
+        Assert.Equal(["luaassets"], package.Pack());
+
+        File.WriteAllText(package.Shipped("res/art.bin"), "damaged");
+        File.Delete(package.Content["bundles/old/x.txt"]);
+        Assert.Equal(["res/art", "ui"], package.Pack());
+
+        using var fresh = new TestPackage([.. Files, ("scripts/Xbase/XMain.lua", "return 1")]);
+        fresh.Pack();
+        Assert.Equal(Snapshot(fresh), Snapshot(package));
+    }
+
+    [Theory]
+    [InlineData("""{ "components": [ { "type": "SpriteRendrer" } ] }""", "$.components[0].type", "nearest is \"SpriteRenderer\"")]
+    [InlineData("""{ "components": [ { "type": "Camera", "dept": 1 } ] }""", "$.components[0].dept", "nearest is \"depth\"")]
+    [InlineData("""{ "components": [ { "type": "Camera", "depth": "1" } ] }""", "$.components[0].depth", "expected a number")]
+    [InlineData("""{ "children": [ {}, { "layer": "3d" } ] }""", "$.children[1].layer", "nearest is \"3D\"")]
+    [InlineData("""{ "tag": "Untaged" }""", "$.tag", "nearest is \"Untagged\"")]
+    [InlineData("""{ "postion": [0, 0] }""", "$.postion", "nearest is \"position\"")]
+    [InlineData("""{ "template": "ui:Pages" }""", "$.template", "nearest is \"Page\"")]
+    [InlineData("""{ "template": "iu:Page" }""", "$.template", "unknown bundle \"iu\"")]
+    [InlineData("""{ "children": [ { "name": "Flag" } ], "overrides": { "Flg": {} } }""", "$.overrides.Flg", "nearest is \"Flag\"")]
+    [InlineData("""{ "components": [ { "type": "Measured", "length": -1 } ] }""", "$.components[0]", "too short")]
+    [InlineData("""{ "name": "a", "name": "b" }""", "$.name", "given twice")]
+    [InlineData("""{ "name" "a" }""", "", "is invalid after a property name")]
+    public void A_wrong_file_is_refused_with_its_place_and_leaves_the_package_whole(string json, string path, string reason)
+    {
+        package.Pack();
+        var before = Snapshot(package);
+        package.Content.Write("scripts/Xbase/XMain.lua", "return 1");
+        var file = package.Content.Write("bundles/levels/Bad.scene", $"// The second line is wrong.\n{json}");
+
+        var message = Assert.Throws<PackException>(package.Pack).Message;
+
+        Assert.StartsWith($"{file}:2: {path}", message);
+        Assert.Contains(reason, message);
+        Assert.Equal(before, Snapshot(package));
+    }
+
+    [Theory]
+    [InlineData("scripts/other/XMain.lua", "", "both would be \"XMain.lua.bytes\"")]
+    [InlineData("bundles/res/art/dot.svg", "<svg>", "dot.svg:1")]
+    [InlineData("bundles/res/art/photo.png", "no image", "photo.png: the image is damaged")]
+    [InlineData("bundles/res/art/Glow.materal", "{}", "nearest is \".material\"")]
+    [InlineData("bundles/res/art/Glow.material", """{ "shader": "Drov/Sprites" }""", "nearest is \"Drov/Sprite\"")]
+    [InlineData("bundles/res/art/Loop.template", """{ "children": [ { "template": "Loop" } ] }""", "would contain itself")]
+    [InlineData("bundles/res/art/Back.template", """{ "template": "ui:Page" }""", "res/art -> ui -> res/art")]
+    [InlineData("game.json", """{ "firstScene": "Stat" }""", "nearest is \"Start\"")]
+    public void Content_that_could_not_be_loaded_is_refused(string file, string text, string reason)
+    {
+        package.Pack();
+        package.Content.Write(file, text);
+
+        Assert.Contains(reason, Assert.Throws<PackException>(package.Pack).Message);
+    }
+
+    [Fact]
+    public void Removing_an_asset_is_refused_while_an_unchanged_bundle_refers_to_it()
+    {
+        package.Pack();
+        File.Move(package.Content["bundles/res/art/dot.svg"], package.Content["bundles/res/art/spot.svg"]);
+
+        Assert.Contains("Page.template:1", Assert.Throws<PackException>(package.Pack).Message);
+    }
+
+    [Fact]
+    public void What_a_component_works_out_while_it_is_packed_is_there_when_it_loads()
+    {
+        package.Content.Write("builtin/Rope.template", """{ "components": [ { "type": "Measured", "length": 3 } ] }""");
+        using var game = new TestRuntime(package.Use);
+
+        Assert.Equal(6, BuiltIn.Load<Template>("Rope")!.Root.GetComponent<Measured>()!.twice);
+    }
+
+    [Fact]
+    public void The_sample_content_packs_and_its_first_scene_loads()
+    {
+        using var game = new TestRuntime(TestPackage.UseSample);
+
+        SceneLoader.Load(game.Runtime.Setup.Config.FirstScene);
+        game.Step();
+
+        Assert.Equal(0, SceneLoader.Active.BuildIndex);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    private static string[] Snapshot(TestPackage of) =>
+    [
+        .. Directory.GetFiles(of.Folder, "*", SearchOption.AllDirectories)
+            .Select(file => $"{Path.GetRelativePath(of.Folder, file)} {Convert.ToHexString(File.ReadAllBytes(file))}")
+            .Order(StringComparer.Ordinal),
+    ];
+
+    private string Header(string bundle)
+    {
+        var bytes = File.ReadAllBytes(package.Shipped($"{bundle}.bin"));
+        return $"{bundle}#{Crc32.HashToUInt32(bytes)}:{bytes.Length}:0";
+    }
+
+    public sealed class Measured : Component, IFinishedByPacker
+    {
+        public int length;
+        public int twice;
+
+        public string? Finish() => length < 0 ? throw new InvalidDataException("too short") : $$"""{ "twice": {{2 * length}} }""";
+    }
+}

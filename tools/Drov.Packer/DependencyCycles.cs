@@ -1,0 +1,25 @@
+using Drov.Packer.Output;
+
+namespace Drov.Packer;
+
+/// <summary>A bundle is opened only after its dependencies, so bundles that need each other could never be.</summary>
+internal static class DependencyCycles
+{
+    public static void Refuse(IEnumerable<PackedBundle> bundles)
+    {
+        var unvisited = bundles.ToDictionary(bundle => bundle.Name);
+        foreach (var name in unvisited.Keys.ToArray())
+            Visit(name, []);
+
+        void Visit(string name, string[] trail)
+        {
+            if (trail.Contains(name))
+                throw new ContentException(string.Join(" -> ", trail.SkipWhile(step => step != name).Append(name)), "these bundles refer to each other");
+
+            if (!unvisited.Remove(name, out var bundle))
+                return;
+            foreach (var dependency in bundle.Dependencies.Except([BuiltIn.Name]))
+                Visit(dependency, [.. trail, name]);
+        }
+    }
+}

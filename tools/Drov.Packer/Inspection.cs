@@ -1,0 +1,53 @@
+using System.Text;
+
+namespace Drov.Packer;
+
+/// <summary>Loads every file as the game will, which finds its faults and the bundles that it refers to.</summary>
+internal sealed class Inspection : IDisposable
+{
+    private readonly Runtime runtime;
+    private readonly Bundle[] unchanged;
+
+    /// <param name="unchangedFiles">Bundles that are not inspected again, but may be referred to.</param>
+    public Inspection(RuntimeSetup setup, IEnumerable<string> unchangedFiles)
+    {
+        runtime = new Runtime(setup);
+        runtime.Bundles.IsPacking = true;
+        unchanged = [.. unchangedFiles.Select(Bundle.Open).OfType<Bundle>()];
+    }
+
+    public List<(BundleArchive Archive, string[] Dependencies)> Inspect(List<BundleArchive> archives)
+    {
+        var bundles = archives.ConvertAll(archive => new Bundle(archive));
+
+        // Materials name shaders without saying where they lie.
+        foreach (var bundle in bundles.Concat(unchanged))
+            bundle.LoadAll<Shader>();
+
+        PackException.Gather(bundles.SelectMany(bundle => bundle.Files), Load);
+        PackException.Gather(runtime.Setup.Config.Scenes.Append(runtime.Setup.Config.FirstScene).Except([""]), RequireBuiltIn);
+        return bundles.ConvertAll(bundle =>
+            (new BundleArchive(bundle.PackedName, [.. bundle.Files.Select(Finished)]), bundle.Dependencies.ToArray()));
+    }
+
+    public void Dispose() => runtime.Dispose();
+
+    private static void Load(AssetFile file)
+    {
+        foreach (var scene in file.LoadAll().OfType<ScenePlan>())
+            scene.Build();
+    }
+
+    private void RequireBuiltIn(string scene)
+    {
+        var store = runtime.Bundles.Store;
+        if (!store.CanGive(scene, typeof(ScenePlan)))
+        {
+            var known = store.Files.Where(file => file.CanGive(typeof(ScenePlan))).Select(file => file.Name);
+            throw new ContentException(GameConfig.FileName, Spelling.Unknown("built-in scene", scene, known));
+        }
+    }
+
+    private static PackedFile Finished(AssetFile file) =>
+        new(file.Path, file.HasChangedJson ? Encoding.UTF8.GetBytes(file.Json.ToJson()) : file.Bytes);
+}

@@ -1,0 +1,25 @@
+namespace Drov.Packer.Output;
+
+/// <summary>The table of bundles that the client reads at start-up.</summary>
+internal static class Mapping
+{
+    public const string FileName = "assetsmapping.ab";
+
+    private const int InPackage = 0;
+
+    public static string Write(string version, IEnumerable<PackedBundle> bundles) => string.Concat(
+        bundles.Where(bundle => bundle.Name != BuiltIn.Name)
+            .SelectMany(LinesOf)
+            .Prepend($"assetbundles#{version}")
+            .Select(line => $"{line}\n"));
+
+    // The reader takes whatever follows the asset section for assets, so the dependencies come first.
+    private static IEnumerable<string> LinesOf(PackedBundle bundle) =>
+    [
+        $"{bundle.Name}#{bundle.Hash}:{bundle.Size}:{InPackage}",
+        .. Section("dependency", [.. bundle.Dependencies.Except([BuiltIn.Name])]),
+        .. Section("asset", bundle.Assets),
+    ];
+
+    private static string[] Section(string title, string[] names) => names is [] ? [] : [$"\t{title}:", .. names.Select(name => $"\t\t{name}")];
+}

@@ -1,0 +1,10 @@
+using System.IO.Hashing;
+
+namespace Drov.Packer.Output;
+
+/// <summary>What is known of a bundle of a package without opening it.</summary>
+/// <param name="Fingerprint">That of the source it was built from.</param>
+internal sealed record PackedBundle(string Name, string Fingerprint, uint Hash, int Size, string[] Dependencies, string[] Assets)
+{
+    public static uint HashOf(byte[] file) => Crc32.HashToUInt32(file);
+}

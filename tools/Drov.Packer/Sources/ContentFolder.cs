@@ -1,0 +1,68 @@
+using System.IO.Hashing;
+using System.Reflection;
+using System.Text;
+using Drov.Packer.Steps;
+
+namespace Drov.Packer.Sources;
+
+/// <summary>Reads a content folder. Files and folders whose names begin with a dot are passed over.</summary>
+/// <param name="tools">The code that decides what the files become.</param>
+internal sealed class ContentFolder(string root, Assembly[] tools)
+{
+    public byte[] Settings { get; } = File.ReadAllBytes(Path.Join(root, GameConfig.FileName));
+
+    /// <summary>The built-in store, the scripts, and each folder under <c>bundles</c> that holds files itself.</summary>
+    public IReadOnlyList<BundleSource> ReadBundles()
+    {
+        List<BundleSource> bundles = [Source(BuiltIn.Name, Read("builtin"))];
+        if (Read("scripts") is { Count: > 0 } scripts)
+            bundles.Add(Source(ScriptStep.Bundle, scripts));
+
+        foreach (var folder in Read("bundles").GroupBy(BundleOf))
+            bundles.Add(Source(folder.Key, [.. folder.Select(file => file with { Path = Path.GetFileName(file.Path) })]));
+        return bundles;
+    }
+
+    public IReadOnlyList<PackedFile> ReadStreaming() => Read("streaming");
+
+    private static string BundleOf(PackedFile file) => file.Path[..Math.Max(0, file.Path.LastIndexOf('/'))].ToLowerInvariant() switch
+    {
+        "" => throw new ContentException($"{file.Source}", "it is in no bundle's folder"),
+        BuiltIn.Name or ScriptStep.Bundle => throw new ContentException($"{file.Source}", "the name of its bundle is taken"),
+        var name => name,
+    };
+
+    private List<PackedFile> Read(string subject)
+    {
+        var folder = Path.Join(root, subject);
+        return !Directory.Exists(folder) ? [] :
+        [
+            .. Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+                .Select(path => Path.GetRelativePath(folder, path).Replace('\\', '/'))
+                .Where(path => !path.Split('/').Any(step => step.StartsWith('.')))
+                .Order(StringComparer.Ordinal)
+                .Select(path => ReadFile(path, Path.Join(folder, path))),
+        ];
+    }
+
+    // The mapping and references would read these as something else.
+    private static PackedFile ReadFile(string path, string source) =>
+        path.AsSpan().ContainsAny(":#\r\n") || path.Contains("assetbundles", StringComparison.OrdinalIgnoreCase)
+            ? throw new ContentException(source, "a name cannot hold ':', '#' or \"assetbundles\"")
+            : new PackedFile(path, File.ReadAllBytes(source), source);
+
+    private BundleSource Source(string name, List<PackedFile> files)
+    {
+        var hash = new XxHash128();
+        hash.Append(Settings);
+        foreach (var tool in tools)
+            hash.Append(tool.ManifestModule.ModuleVersionId.ToByteArray());
+
+        foreach (var file in files)
+        {
+            hash.Append(Encoding.UTF8.GetBytes($"{file.Path}:{file.Bytes.Length}:"));
+            hash.Append(file.Bytes);
+        }
+        return new BundleSource(name, files, Convert.ToHexString(hash.GetCurrentHash()));
+    }
+}
