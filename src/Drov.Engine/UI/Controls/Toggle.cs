@@ -23,13 +23,16 @@ public class Toggle : Control, IClickReceiver
         {
             field?.Leave(this);
             field = value;
+            field?.Join(this);
             if (IsRunning)
-                JoinGroup();
+                ClaimGroup();
         }
     }
 
     [SceneData]
     public Signal<bool> OnValueChanged { get; private set; } = new();
+
+    private ToggleGroup? RulingGroup => IsBuilt && Group is { IsAlive: true, Enabled: true } ? Group : null;
 
     public void SetSilently(bool on) => Set(on, raise: false);
 
@@ -41,18 +44,17 @@ public class Toggle : Control, IClickReceiver
 
     internal void Set(bool on, bool raise)
     {
-        var group = IsRunning && Group is { IsRunning: true } ? Group : null;
-        if (on == isOn || (!on && group is not null && !group.CanSpare(this)))
+        if (on == isOn || (!on && IsRunning && RulingGroup?.CanSpare(this) == false))
             return;
 
         isOn = on;
         if (on)
-            group?.SwitchOffAllBut(this, raise);
+            RulingGroup?.SwitchOffAllBut(this, raise);
         if (raise)
             OnValueChanged.Invoke(on);
     }
 
-    protected override void OnEnable() => JoinGroup();
+    protected override void OnEnable() => ClaimGroup();
 
     protected override void OnLateStep()
     {
@@ -60,16 +62,9 @@ public class Toggle : Control, IClickReceiver
         markTint.Show(Mark, Color.White with { A = isOn ? 1 : 0 }, Colors.FadeDuration);
     }
 
-    protected override void OnDisable()
+    private void ClaimGroup()
     {
-        base.OnDisable();
-        Group?.Leave(this);
-    }
-
-    private void JoinGroup()
-    {
-        Group?.Join(this);
-        if (isOn && Group is { Enabled: true, IsAlive: true })
-            Group.SwitchOffAllBut(this, raise: true);
+        if (isOn)
+            RulingGroup?.SwitchOffAllBut(this, raise: true);
     }
 }

@@ -1,25 +1,33 @@
 namespace Drov.Engine.UI.Controls;
 
-/// <summary>Keeps at most one of its running toggles on.</summary>
+/// <summary>Keeps at most one of its toggles on, hidden ones included.</summary>
 public sealed class ToggleGroup : Behaviour
 {
-    private readonly List<Toggle> members = [];
-
     /// <summary>Lets the toggle that is on be switched off, leaving none.</summary>
     public bool AllowsAllOff { get; set; }
 
-    public Toggle? Chosen => members.Find(static member => member.IsOn);
+    public Toggle? Chosen => Members.Find(static member => member.IsOn);
 
-    internal void Join(Toggle toggle) => members.Add(toggle);
+    /// <summary>A toggle that never woke is destroyed without notice, so the dead are dropped here.</summary>
+    private List<Toggle> Members
+    {
+        get
+        {
+            field.RemoveAll(static member => !member.IsAlive);
+            return field;
+        }
+    } = [];
 
-    internal void Leave(Toggle toggle) => members.Remove(toggle);
+    internal void Join(Toggle toggle) => Members.Add(toggle);
 
-    internal bool CanSpare(Toggle toggle) => AllowsAllOff || members.Exists(member => member != toggle && member.IsOn);
+    internal void Leave(Toggle toggle) => Members.Remove(toggle);
+
+    internal bool CanSpare(Toggle toggle) => AllowsAllOff || Members.Exists(member => member != toggle && member.IsOn);
 
     internal void SwitchOffAllBut(Toggle chosen, bool raise)
     {
         // A listener may add or remove members, or choose yet another.
-        foreach (var member in members.ToArray())
+        foreach (var member in Members.ToArray())
         {
             if (member != chosen && chosen.IsOn)
                 member.Set(false, raise);

@@ -74,12 +74,27 @@ public sealed class ControlTests : InteractionFixture
         Assert.Equal([0, allowsAllOff ? 0 : 1], toggles.Select(toggle => toggle.Mark!.Tint.A));
     }
 
+    [Fact]
+    public void A_toggle_chosen_while_its_page_is_hidden_is_the_one_that_is_on_when_it_shows()
+    {
+        var group = Add<ToggleGroup>(0, 0, 200, 50);
+        var (first, second) = (Add<Toggle>(0, 0, 50, 50, group), Add<Toggle>(100, 0, 50, 50, group));
+        (first.Group, second.Group, second.IsOn) = (group, group, true);
+        group.SceneObject.SetActive(false);
+
+        first.IsOn = true;
+        group.SceneObject.SetActive(true);
+
+        Assert.Equal((true, false), (first.IsOn, second.IsOn));
+    }
+
     [Theory]
     [InlineData(TrackDirection.LeftToRight, 12, 0, 0, 40, 100)]
     [InlineData(TrackDirection.RightToLeft, 18, 40, 0, 160, 100)]
     [InlineData(TrackDirection.BottomToTop, 17, 0, 0, 200, 70)]
     [InlineData(TrackDirection.TopToBottom, 13, 0, 70, 200, 30)]
-    public void A_press_on_a_slider_sets_its_value_and_its_fill(TrackDirection direction, float value, int x, int y, int width, int height)
+    public void A_press_on_a_slider_sets_its_value_and_its_fill(
+        TrackDirection direction, float value, int x, int y, int width, int height)
     {
         var slider = Add<Slider>(0, 0, 200, 100);
         var fill = Panel(0, 0, 0, 0, slider);
