@@ -23,7 +23,7 @@ public abstract class InteractionFixture : IDisposable
     protected T Add<T>(float x, float y, float width, float height, Component? parent = null)
         where T : Component => Panel(x, y, width, height, parent).SceneObject.AddComponent<T>();
 
-    protected long BytesAllocatedBy(Action frame)
+    protected static long BytesAllocatedBy(Action frame)
     {
         for (var warmUp = 0; warmUp < 5; warmUp++)
             frame();

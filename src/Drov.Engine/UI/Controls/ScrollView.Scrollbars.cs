@@ -12,7 +12,7 @@ public partial class ScrollView
         /// <summary>Shown only while the content is longer than the view.</summary>
         AutoHide,
 
-        /// <summary>As well, the viewport fills the scroll view but for the scrollbar at its right or bottom, while that shows.</summary>
+        /// <summary>As well, the viewport fills all that the scrollbar, at the right or bottom, leaves free.</summary>
         AutoHideAndExpandViewport,
     }
 

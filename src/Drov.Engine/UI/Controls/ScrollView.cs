@@ -32,7 +32,7 @@ public partial class ScrollView : Behaviour
 
     public MovementType Movement { get; set; } = MovementType.Elastic;
 
-    /// <summary>Raised with the normalised position, once in each frame in which the content has moved or a size has changed.</summary>
+    /// <summary>Raised with the normalised position, in each frame in which the content moved or a size changed.</summary>
     [SceneData]
     public Signal<Vector2> OnValueChanged { get; private set; } = new();
 

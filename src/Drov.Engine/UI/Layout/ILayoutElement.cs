@@ -1,6 +1,6 @@
 namespace Drov.Engine.UI.Layout;
 
-/// <summary>A behaviour that tells layouts how large its object wants to be. It calls <see cref="Layouts.MarkDirty"/> on a change.</summary>
+/// <summary>Tells layouts how large its object wants to be, and calls <see cref="Layouts.MarkDirty"/> on a change.</summary>
 public interface ILayoutElement
 {
     /// <summary>Of several elements on an object the highest priority decides, and among equals the largest size.</summary>

@@ -1,6 +1,6 @@
 namespace Drov.Engine.UI.Layout;
 
-/// <summary>States the sizes that its object asks of a layout, over those of its graphic or group. A negative size is not stated.</summary>
+/// <summary>The sizes that its object asks of a layout. Where one is negative, its graphic or group decides.</summary>
 public sealed class LayoutElement : LayoutBehaviour, ILayoutElement
 {
     /// <summary>Has the parent's group pass the object over.</summary>

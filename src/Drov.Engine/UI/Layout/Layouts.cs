@@ -18,7 +18,7 @@ public static class Layouts
     /// <summary>Does inside this call every layout that is waiting for the frame's end.</summary>
     public static void Flush() => Runtime.Current.Layout.Run();
 
-    /// <summary>What the object's running elements ask for together. No part is negative, nor the preferred size under the least.</summary>
+    /// <summary>What its running elements ask for together: nothing negative, and at least the least as preferred.</summary>
     public static LayoutSizes Measure(RectTransform rect, Axis axis)
     {
         Claim min = new(), preferred = new(), flexible = new();

@@ -14,9 +14,13 @@ public sealed class GraphicRaycaster : Raycaster
 
         using var loan = Scratch<Graphic>.Borrow(out var graphics);
         canvas.GetGraphics(graphics);
+        var ray = ScreenPoints.RayThrough(position, canvas.EventCamera);
         foreach (var graphic in graphics)
         {
-            if (graphic.RaycastTarget && graphic.GetComponentInParent<GraphicRaycaster>() == this && graphic.Raycast(position))
+            // The rectangle rules out nearly all of them, before the tests that walk up the hierarchy.
+            if (ScreenPoints.IsPierced(graphic.RectTransform, ray)
+                && graphic.GetComponentInParent<GraphicRaycaster>() == this
+                && graphic.Raycast(position))
                 hits.Add(HitOn(graphic, canvas.SortingCanvas));
         }
     }

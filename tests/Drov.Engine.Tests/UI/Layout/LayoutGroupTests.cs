@@ -27,9 +27,11 @@ public sealed class LayoutGroupTests : IDisposable
     [InlineData(ChildAlignment.MiddleCenter, false, 80, 35, 40)]
     [InlineData(ChildAlignment.BottomRight, false, 160, 70, 40)]
     [InlineData(ChildAlignment.BottomRight, true, 0, 70, 200)]
-    public void Spare_room_goes_by_the_alignment_unless_children_expand(ChildAlignment alignment, bool expands, float x, float y, float width)
+    public void Spare_room_goes_by_the_alignment_unless_children_expand(
+        ChildAlignment alignment, bool expands, float x, float y, float width)
     {
-        var column = Group<VerticalLayoutGroup>(200, 100, group => (group.ChildAlignment, group.ExpandsChildWidth) = (alignment, expands));
+        var column = Group<VerticalLayoutGroup>(200, 100);
+        (column.ChildAlignment, column.ExpandsChildWidth) = (alignment, expands);
         var item = Item(column, 40, 30);
 
         engine.Step();
