@@ -54,8 +54,9 @@ internal sealed unsafe class GlGeometry : IDisposable
     private void Describe(uint location, string field, int components, VertexAttribPointerType type)
     {
         var isByte = type == VertexAttribPointerType.UnsignedByte;
+        var offset = (void*)Marshal.OffsetOf<Vertex>(field);
         gl.EnableVertexAttribArray(location);
-        gl.VertexAttribPointer(location, components, type, normalized: isByte, (uint)sizeof(Vertex), (void*)Marshal.OffsetOf<Vertex>(field));
+        gl.VertexAttribPointer(location, components, type, normalized: isByte, (uint)sizeof(Vertex), offset);
     }
 
     private int UploadStream(uint stream, ReadOnlySpan<Vector4> values)

@@ -58,7 +58,8 @@ public sealed unsafe class GlRenderer : IRenderer
 
     public void Copy(RenderTexture? source, PixelRect area, RenderTexture destination)
     {
-        textures.CopyBetween(textures.FramebufferToRead(source), area, textures.FramebufferToDraw(destination), PixelRect.Whole(destination));
+        var (from, to) = (textures.FramebufferToRead(source), textures.FramebufferToDraw(destination));
+        textures.CopyBetween(from, area, to, PixelRect.Whole(destination));
         textures.Finish(destination);
     }
 

@@ -52,7 +52,8 @@ internal sealed class GlState
     private void Clear(DrawList list)
     {
         // Depth and stencil share a buffer, which is cheapest to clear whole.
-        var buffers = list.ClearsDepth || (list.UsesStencil && !list.UsesDepth) ? ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit
+        var clearsBoth = list.ClearsDepth || (list.UsesStencil && !list.UsesDepth);
+        var buffers = clearsBoth ? ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit
             : list.UsesStencil ? ClearBufferMask.StencilBufferBit
             : ClearBufferMask.None;
         if (list.ClearColor is { } color)

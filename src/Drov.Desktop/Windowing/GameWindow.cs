@@ -5,7 +5,7 @@ using static SDL.SDL3;
 
 namespace Drov.Desktop.Windowing;
 
-/// <summary>A resizable window with an OpenGL 3.3 context, used on the thread that opened it. Dispose it after the runtime.</summary>
+/// <summary>A resizable window with an OpenGL 3.3 context, for one thread. Dispose it after the runtime.</summary>
 public sealed unsafe class GameWindow : IDisplay, IDisposable
 {
     private const string DriverHint = "SDL_VIDEO_DRIVER";
@@ -101,18 +101,18 @@ public sealed unsafe class GameWindow : IDisplay, IDisposable
         RefreshSize();
     }
 
-    /// <summary>Resizes the window, keeping the shape that was asked for within the room that the desktop has.</summary>
+    /// <summary>Resizes and centres the window, keeping the shape that was asked for within the room that the desktop has.</summary>
     public void RequestSize(int width, int height)
     {
-        if (SDL_GetCurrentVideoDriver() == OffscreenDriver)
+        SDL_Rect room;
+        if (SDL_GetCurrentVideoDriver() == OffscreenDriver || !SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(Handle), &room))
             return;
 
         var size = new Vector2(width, height) / PixelDensity;
-        SDL_Rect room;
-        if (SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(Handle), &room))
-            size *= MathF.Min(1, MathF.Min(room.w / size.X, room.h / size.Y));
+        size *= MathF.Min(1, MathF.Min(room.w / size.X, room.h / size.Y));
 
         SDL_SetWindowSize(Handle, Maths.RoundToInt(size.X), Maths.RoundToInt(size.Y));
+        SDL_SetWindowPosition(Handle, room.x + (room.w - (int)size.X) / 2, room.y + (room.h - (int)size.Y) / 2);
         SDL_SyncWindow(Handle);
         RefreshSize();
     }

@@ -127,8 +127,8 @@ internal sealed partial class DrawSystem(RuntimeSetup setup)
     private void DrawOverlay()
     {
         AskSources(overlay);
-        var pixelsToClipSpace = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
-        list.Begin(null, PixelRect.Whole(null), Matrix4x4.Identity, pixelsToClipSpace);
+        var fromPixels = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
+        list.Begin(null, PixelRect.Whole(null), Matrix4x4.Identity, fromPixels);
         overlay.Flush(list);
         Execute();
     }

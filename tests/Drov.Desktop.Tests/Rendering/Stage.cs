@@ -59,6 +59,9 @@ internal sealed class Stage : RenderedRuntime
     {
         Step();
         foreach (var (x, y, color) in pixels)
-            Assert.True(Vector4.Distance(color.ToVector(), ((Color)Pixel(x, y)).ToVector()) < 0.02f, $"({x}, {y}) is {Pixel(x, y)}, not {color}.");
+        {
+            Color drawn = Pixel(x, y);
+            Assert.True((drawn - color).ToVector().Length() < 0.02f, $"({x}, {y}) is {drawn}, not {color}.");
+        }
     }
 }

@@ -9,7 +9,8 @@ public sealed class DrawingTests : IDisposable
 
     public DrawingTests()
     {
-        game = new TestRuntime(setup => setup with { Renderer = device, Config = new GameConfig { SortingLayers = ["Back", "Default"] } });
+        var config = new GameConfig { SortingLayers = ["Back", "Default"] };
+        game = new TestRuntime(setup => setup with { Renderer = device, Config = config });
         camera = game.Spawn<Camera>(camera => camera.Transform.Position = new Vector3(0, 0, -10));
         atlas = new Texture(8, 8) { Name = "atlas" };
     }
@@ -156,10 +157,12 @@ public sealed class DrawingTests : IDisposable
 
     private sealed class Page(int order) : IDrawSource
     {
+        private readonly DrawItem item = Mesh.Quad().ItemOf(0, Material.Ui) with { Texture = new Texture(1, 1) { Name = "page" } };
+
         public void Draw(DrawQueue queue)
         {
             if (queue.Camera is not null)
-                queue.Add(new DrawOrder(order), Mesh.Quad().ItemOf(0, Material.Ui) with { Texture = new Texture(1, 1) { Name = "page" } });
+                queue.Add(new DrawOrder(order), item);
         }
     }
 

@@ -73,7 +73,7 @@ public sealed partial class Camera : Behaviour
         foreach (var renderer in Seen)
         {
             if (IsRunning && renderer.IsRunning)
-                renderer.SceneObject.Notify<IRenderListener, Camera>(this, static (listener, camera) => listener.OnAboutToRender(camera));
+                renderer.SceneObject.Notify<IRenderListener, Camera>(this, static (it, camera) => it.OnAboutToRender(camera));
         }
     }
 

@@ -5,7 +5,8 @@ namespace Drov.Engine.Drawing.Lists;
 /// Items that tie keep the order in which they were queued.
 /// </summary>
 /// <param name="Distance">From the camera, as <see cref="DrawQueue.DistanceTo"/> gives it.</param>
-public readonly record struct DrawOrder(int SortingOrder, float Distance = 0, int Queue = RenderQueues.Transparent, int SortingLayer = 0)
+public readonly record struct DrawOrder(
+    int SortingOrder, float Distance = 0, int Queue = RenderQueues.Transparent, int SortingLayer = 0)
 {
     /// <summary>Over everything else in its pass.</summary>
     public static DrawOrder Last => new(int.MaxValue, SortingLayer: int.MaxValue);

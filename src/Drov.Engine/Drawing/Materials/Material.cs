@@ -74,7 +74,8 @@ public sealed partial class Material : Asset
 
     /// <summary>The one plain material of a shader, which everyone shares and nobody should change.</summary>
     public static Material Shared(string shaderName) =>
-        Plain.Value.GetValueOrDefault(shaderName).IfAlive() ?? (Plain.Value[shaderName] = new Material(shaderName) { KeepLoaded = true });
+        Plain.Value.GetValueOrDefault(shaderName).IfAlive()
+        ?? (Plain.Value[shaderName] = new Material(shaderName) { KeepLoaded = true });
 
     public Material Copy()
     {
@@ -108,7 +109,8 @@ public sealed partial class Material : Asset
 
     public Vector2 GetTextureScale(string name) => Tiling(name).AsVector2();
 
-    public void SetTextureScale(string name, Vector2 scale) => SetVector(TilingName(name), Tiling(name) with { X = scale.X, Y = scale.Y });
+    public void SetTextureScale(string name, Vector2 scale) =>
+        SetVector(TilingName(name), Tiling(name) with { X = scale.X, Y = scale.Y });
 
     public Vector2 GetTextureOffset(string name) => new(Tiling(name).Z, Tiling(name).W);
 

@@ -65,7 +65,8 @@ public sealed partial class ShaderFile
 
     public bool Declares(string uniform) => uniforms.Contains(uniform);
 
-    private static string Complete(string stage, StringBuilder body) => $"#version 330 core\n#define {stage}\n{Prelude}\n#line 1\n{body}";
+    private static string Complete(string stage, StringBuilder body) =>
+        $"#version 330 core\n#define {stage}\n{Prelude}\n#line 1\n{body}";
 
     private static T Choice<T>(string directive, string word)
         where T : struct, Enum =>

@@ -69,7 +69,16 @@ public sealed class Mesh : Asset
 
     public Mesh Copy()
     {
-        var copy = new Mesh { Name = Name, Vertices = Vertices, Normals = Normals, Tangents = Tangents, Colors = Colors, Uv = Uv, Uv2 = Uv2 };
+        var copy = new Mesh
+        {
+            Name = Name,
+            Vertices = Vertices,
+            Normals = Normals,
+            Tangents = Tangents,
+            Colors = Colors,
+            Uv = Uv,
+            Uv2 = Uv2,
+        };
         foreach (var part in parts)
             copy.AddPart(part);
         return copy;

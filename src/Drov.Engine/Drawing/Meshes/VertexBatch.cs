@@ -98,7 +98,8 @@ public sealed class VertexBatch
     /// <summary>Takes a copy of another's vertices and indices, and counts as changed only if they differ from its own.</summary>
     public void Match(VertexBatch other)
     {
-        if (MemoryMarshal.AsBytes(Vertices).SequenceEqual(MemoryMarshal.AsBytes(other.Vertices)) && Indices.SequenceEqual(other.Indices))
+        if (MemoryMarshal.AsBytes(Vertices).SequenceEqual(MemoryMarshal.AsBytes(other.Vertices))
+            && Indices.SequenceEqual(other.Indices))
             return;
 
         Clear();

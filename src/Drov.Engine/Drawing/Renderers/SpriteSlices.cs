@@ -32,7 +32,8 @@ internal static class SpriteSlices
 
         // Borders that do not fit shrink together.
         var unitsPerPixel = MathF.Min(1 / sprite.PixelsPerUnit, area.Size[axis] / MathF.Max(low + high, float.Epsilon));
-        var middle = new Strip(area.Min[axis] + low * unitsPerPixel, area.Max[axis] - high * unitsPerPixel, first + low, last - high);
+        var (from, to) = (area.Min[axis] + low * unitsPerPixel, area.Max[axis] - high * unitsPerPixel);
+        var middle = new Strip(from, to, first + low, last - high);
 
         Add(strips, new Strip(area.Min[axis], middle.From, first, middle.PixelFrom));
         if (isTiled && middle.PixelTo > middle.PixelFrom)
