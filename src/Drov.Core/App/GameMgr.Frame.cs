@@ -1,0 +1,53 @@
+using Drov.Core.App.Events;
+using Drov.Core.App.Timing;
+using Drov.Core.Resources;
+using utils;
+
+namespace Drov.Core.App;
+
+public sealed partial class GameMgr
+{
+    private const float UnloadDelay = 10;
+
+    protected override void OnFrame()
+    {
+        try
+        {
+            mLuaEnv?.Update();
+            UnloadAfterSceneChange();
+        }
+        catch (Exception error)
+        {
+            Log.e("Hello : {0}, {1}", error.StackTrace, error.Message);
+        }
+    }
+
+    protected override void OnLateStep()
+    {
+        try
+        {
+            mLuaEnv?.LateUpdate();
+        }
+        catch (Exception error)
+        {
+            Log.SE("Game:LateUpdte:{0} {1}", error.StackTrace, error.Message);
+        }
+
+        TimeScaleManager.Instance.LateUpdate();
+        EventMgr.Instance.CleanButtonDownState();
+    }
+
+    protected override void OnFixedStep()
+    {
+        mLuaEnv?.FixedUpdate();
+    }
+
+    private void UnloadAfterSceneChange()
+    {
+        if (mChangeSceneTime > 0 && Time.Now - mChangeSceneTime > UnloadDelay && !m_InStartDungeon)
+        {
+            ResMgr.Instance?.UnloadUnusedAssets();
+            mChangeSceneTime = 0;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Drov.Core.App.Events;
+using Drov.Core.App.Logging;
+using Drov.Core.App.Scripting;
+using Drov.Core.Resources;
+using utils;
+
+namespace Drov.Core.App;
+
+public sealed partial class GameMgr
+{
+    private const string UpdateScene = "Splash";
+
+    private bool bQuitGame;
+
+    /// <summary>Shuts the client down, once. Ending the process is the engine's business.</summary>
+    public void QuitGame()
+    {
+        if (bQuitGame)
+            return;
+
+        bQuitGame = true;
+        Log.w("QuitGame");
+        try
+        {
+            RestoreSleepTimeout();
+            DisposeManagers();
+        }
+        catch (Exception error)
+        {
+            Log.E("quit game error : {0}:{1}", error.Message, error.StackTrace);
+        }
+        LogUtils.DisableLog();
+    }
+
+    /// <summary>In the next frame, tears the client down and launches it again from the update scene.</summary>
+    public void ForceDoResUpdate() => StartRoutine(Restart());
+
+    protected override void OnQuit()
+    {
+        Log.w("OnApplicationQuit ==> QuitGame");
+        QuitGame();
+    }
+
+    private IEnumerator<Wait> Restart()
+    {
+        yield return Wait.NextFrame;
+
+        // A second request of the same frame finds the work done.
+        if (Instance != this)
+            yield break;
+
+        DisposeManagers();
+        LogUtils.DisableLog();
+        m_Instance.Value = null;
+        SceneObject.Destroy();
+        SceneLoader.Load(UpdateScene);
+    }
+
+    /// <summary>Users go before what they use: effects and pools, data, the connection, pages, sound, bundles, the bus.</summary>
+    private void DisposeManagers()
+    {
+        ResMgr.Instance?.Dispose();
+        KeywordsMgr.Instance.Dispose();
+        EventMgr.Instance.Dispose();
+    }
+}

@@ -1,0 +1,93 @@
+using Drov.Core.App.Events;
+using Drov.Core.App.Logging;
+using Drov.Core.App.Scripting;
+using Drov.Core.Net.Security;
+using Drov.Core.Resources;
+using utils;
+
+namespace Drov.Core.App;
+
+/// <summary>The game host: launches the client, boots the scripts and then drives them, across every scene.</summary>
+public sealed partial class GameMgr : Behaviour
+{
+    private const int FrameRate = 40;
+
+    private static readonly RuntimeLocal<GameMgr?> m_Instance = new();
+
+    private LuaEnvMgr? mLuaEnv;
+
+    /// <summary>Whether the screen could sleep before the launch; null when there is nothing to give back.</summary>
+    private bool? mOldSleepTimeout;
+
+    /// <summary>Null before the host wakes, and during a forced restart.</summary>
+    public static GameMgr? Instance => m_Instance.Value.IfAlive();
+
+    /// <summary>Null until the mapping and the login bundle are loaded. The scripts boot a few frames after that.</summary>
+    public LuaEnvMgr? LuaEnv => mLuaEnv;
+
+    public void InitSR() => SecurityLayer.Instance.Init();
+
+    public string GetLanguageVersion() => "__LANG_CN";
+
+    protected override void OnWake()
+    {
+        m_Instance.Value = this;
+        IsPlayerRespawn = false;
+    }
+
+    protected override void OnStart()
+    {
+        LogUtils.EnableLog();
+        StartRoutine(GameStart());
+        SceneObject.KeepAcrossLoads();
+        TakeOverScreen();
+        LogDevice();
+
+        // Listening before any script does lets the scripts' own listeners load again.
+        EventMgr.Instance.AddEventListener(CoreEventIDs.EID_GAMESERVER_LOGIN, OnReloginOk);
+    }
+
+    protected override void OnDestroy()
+    {
+        StopRoutines();
+        if (mLuaEnv is { IsDisposed: false })
+        {
+            mLuaEnv.CollectGarbage();
+            mLuaEnv.Dispose();
+        }
+        mLuaEnv = null;
+        RestoreSleepTimeout();
+    }
+
+    private static void LogDevice()
+    {
+        var device = Application.Device;
+        Log.W("[operatingSystem]:{0},[Android]:{1},[MemorySize]:{2},[deviceType]: {3},[deviceName]:{4}",
+            device.OperatingSystem, "android", device.SystemMemoryMegabytes, device.Kind, device.Name);
+    }
+
+    private IEnumerator<Wait> GameStart()
+    {
+        var resources = ResMgr.Instance ?? throw new InvalidOperationException("The scene that carries the host has no ResMgr.");
+        yield return StartRoutine(resources.LoadResMapping());
+        yield return StartRoutine(resources.LoadConfig());
+
+        mLuaEnv = new LuaEnvMgr();
+        mLuaEnv.Start();
+    }
+
+    private void TakeOverScreen()
+    {
+        Screen.VerticalSync = true;
+        Application.TargetFrameRate = FrameRate;
+        mOldSleepTimeout = Screen.MaySleep;
+        Screen.MaySleep = false;
+    }
+
+    private void RestoreSleepTimeout()
+    {
+        if (mOldSleepTimeout is { } maySleep)
+            Screen.MaySleep = maySleep;
+        mOldSleepTimeout = null;
+    }
+}

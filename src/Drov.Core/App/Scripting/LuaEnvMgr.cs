@@ -1,0 +1,70 @@
+using Drov.Core.Net.Security;
+using Drov.Core.Resources;
+using Drov.Lua;
+
+namespace Drov.Core.App.Scripting;
+
+/// <summary>The game's Lua environment: it finds modules in the script bundle, boots them, and holds their three hooks.</summary>
+public sealed class LuaEnvMgr : LuaEnvironment
+{
+    private const string ScriptBundle = "luaassets";
+
+    private LuaFunction? m_updateFunc;
+    private LuaFunction? m_lateUpdateFunc;
+    private LuaFunction? m_fixedUpdateFunc;
+
+    public LuaEnvMgr() : base(ExposedTypes.Bindings) => Print = EngineLog.Info;
+
+    /// <summary>The boot, which is done once "XMain" has returned or a script has failed. Null before <see cref="Start"/>.</summary>
+    internal Routine? Boot { get; private set; }
+
+    /// <summary>Returns at once. The boot runs on the resource manager, and ends with it.</summary>
+    public void Start()
+    {
+        if (ResMgr.Instance is { } resources)
+            Boot = resources.StartRoutine(BootScripts(resources));
+    }
+
+    public void Update() => m_updateFunc?.Invoke(Time.Delta, Time.UnscaledDelta);
+
+    public void LateUpdate() => m_lateUpdateFunc?.Invoke();
+
+    public void FixedUpdate() => m_fixedUpdateFunc?.Invoke(Time.FixedDelta);
+
+    public void DoFile(string module) => Run($"require '{module}'");
+
+    /// <summary>The function at a dotted path from the globals, such as "LocalPlayer.GetFireBlueStatus".</summary>
+    public LuaFunction? GetLuaFunction(string path) => Globals.Find<LuaFunction>(path);
+
+    /// <summary>Every result of the function at a dotted path; null when there is no such function.</summary>
+    public object?[]? CallLuaFunction(string path, params object?[] arguments)
+    {
+        using var function = GetLuaFunction(path);
+        return function?.Call(arguments);
+    }
+
+    /// <summary>Modules share one flat namespace: only what follows the last '/' names the asset.</summary>
+    private static byte[]? LoadModule(string module)
+    {
+        var slash = module.LastIndexOf('/');
+        var name = slash >= 1 ? module[(slash + 1)..] : module;
+        var file = name.EndsWith(".lua", StringComparison.Ordinal) ? name : $"{name}.lua";
+        if (ResMgr.Instance?.LoadTextAsset(ScriptBundle, $"{file}.bytes")?.Bytes is not { } source)
+            return null;
+
+        SecurityLayer.Instance.XorDecrypt(source, source.Length);
+        return source;
+    }
+
+    private IEnumerator<Wait> BootScripts(ResMgr resources)
+    {
+        yield return resources.StartRoutine(resources.LoadCommonAsset(ScriptBundle));
+
+        AddLoader(LoadModule);
+        DoFile("Xbase/XMain");
+        m_updateFunc = GetLuaFunction("Update");
+        m_lateUpdateFunc = GetLuaFunction("LateUpdate");
+        m_fixedUpdateFunc = GetLuaFunction("FixedUpdate");
+        CallLuaFunction("XMain");
+    }
+}

@@ -1,0 +1,115 @@
+namespace Drov.Core.Resources;
+
+public sealed partial class ResMgr
+{
+    /// <summary>Loads one asset from the built-in store or from a bundle, which it asks for when that is not loaded.</summary>
+    internal class LoadAssetTask(ResMgr manager, string package, string assetName)
+    {
+        protected readonly ResMgr manager = manager;
+        protected readonly string mPackageName = package;
+        protected readonly string mAssetName = assetName;
+        protected bool mbIsInited;
+
+        private readonly Type mAssetType = typeof(Template);
+        private Operation<Asset>? mRequest;
+        private Asset? mAsset;
+
+        public LoadAssetTask(LoaderTask host, string assetName) : this(host.manager, host.package, assetName) =>
+            mAssetType = ProcessAssetType(host.callback);
+
+        public bool mbIsDone { get; protected set; }
+
+        /// <summary>The asset, or a template's root object. Null when the load failed.</summary>
+        public EngineObject? Original => mAsset.IfAlive() is Template template ? template.Root : mAsset.IfAlive();
+
+        protected bool HasMapping => manager.mAssetBundles.Count > 0;
+
+        /// <summary>True once all of them are done.</summary>
+        public static bool TickAll(LoadAssetTask[] tasks)
+        {
+            var allDone = true;
+            foreach (var task in tasks)
+            {
+                task.Tick();
+                allDone &= task.mbIsDone;
+            }
+            return allDone;
+        }
+
+        /// <summary>A copy with the asset's name. Null when the load failed.</summary>
+        public EngineObject? MakeCopy()
+        {
+            if (!mAsset.Exists())
+                return null;
+
+            EngineObject copy = mAsset switch
+            {
+                Template template => template.Root.Clone(),
+                Material material => material.Copy(),
+                AnimatorController controller => controller.Copy(),
+                _ => throw new NotSupportedException($"{mAsset} cannot be copied."),
+            };
+            copy.Name = mAsset.Name;
+            return copy;
+        }
+
+        public virtual void Dispose() => (mRequest, mAsset) = (null, null);
+
+        public virtual void Tick()
+        {
+            if (!mbIsInited)
+                InitRequest();
+            else if (!mbIsDone)
+                ProcessRequest();
+        }
+
+        /// <summary>Starts the load, unless the mapping has yet to be read.</summary>
+        public virtual void InitRequest()
+        {
+            if (!HasMapping)
+                return;
+
+            if (mPackageName is "")
+                mRequest = BuiltIn.LoadAsync(mAssetName, mAssetType);
+            else if (FindOrRequestBundle() is { } bundle)
+                mRequest = bundle.LoadAsync(mAssetName, mAssetType);
+            mbIsInited = true;
+        }
+
+        public virtual void NotifyAssetbundleLoaded(string package, Bundle? bundle)
+        {
+            if (mRequest is not null || !IsWaitingFor(package))
+                return;
+
+            mRequest = bundle?.LoadAsync(mAssetName, mAssetType);
+            mbIsDone = bundle is null;
+        }
+
+        protected virtual void ProcessRequest()
+        {
+            if (mRequest is { IsDone: true })
+                (mAsset, mbIsDone) = (mRequest.Result, true);
+        }
+
+        protected bool IsWaitingFor(string package) => mbIsInited && !mbIsDone && package == mPackageName;
+
+        protected Bundle? FindOrRequestBundle()
+        {
+            var bundle = manager.GetAssetBundle(mPackageName);
+            if (bundle is null)
+                manager.NotifyLoadAssetbundle(mPackageName);
+            return bundle;
+        }
+
+        private static Type ProcessAssetType(Delegate? callback) => callback switch
+        {
+            MaterialLoaderCallback => typeof(Material),
+            TextAssetLoaderCallback => typeof(TextAsset),
+            TextureLoaderCallback or MultiTextureCallback => typeof(Texture),
+            AudioLoaderCallback or MultiAudioLoaderCallback => typeof(AudioClip),
+            MultiAnimCtrlCallback => typeof(AnimatorController),
+            MultiSpriteCallback => typeof(Sprite),
+            _ => typeof(Template),
+        };
+    }
+}

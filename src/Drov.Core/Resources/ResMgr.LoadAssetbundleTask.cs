@@ -1,0 +1,44 @@
+namespace Drov.Core.Resources;
+
+public sealed partial class ResMgr
+{
+    /// <summary>Reads one bundle's file, once every bundle that it depends on is loaded.</summary>
+    internal sealed class LoadAssetbundleTask(ResMgr manager, LoadingPackageInfo loader)
+    {
+        public readonly LoadingPackageInfo mLoader = loader;
+
+        private bool mbIsDone;
+
+        public void Tick()
+        {
+            if (mbIsDone)
+                return;
+
+            if (mLoader.fileLoad is { IsDone: true } load)
+                Ending(load.Result);
+            else if (mLoader.isDependencyBroken)
+                Ending(null);
+            else if (mLoader is { fileLoad: null, isDependencyDone: true })
+                Start();
+        }
+
+        private void Start()
+        {
+            // While the mapping is being read again, a patched bundle would be taken from the package.
+            if (manager.mIsLoadingResMapping)
+                return;
+
+            mLoader.fileLoad = manager.CreatePackageLoader(mLoader.package);
+            if (mLoader.fileLoad is null)
+                Ending(null);
+        }
+
+        private void Ending(Bundle? bundle)
+        {
+            mLoader.bundle = bundle;
+            mbIsDone = true;
+            manager.NotifyAssetbundleLoaded(mLoader);
+            manager.mErasedAssetbundleLoadTasks.Add(this);
+        }
+    }
+}

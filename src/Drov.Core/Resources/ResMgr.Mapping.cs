@@ -1,0 +1,107 @@
+using Drov.Core.App;
+using Drov.Engine.Files;
+using utils;
+
+namespace Drov.Core.Resources;
+
+// The mapping tells where each bundle's file lies and which bundles it needs.
+public sealed partial class ResMgr
+{
+    public const string suffix = ".bin";
+
+    internal readonly Dictionary<string, BundleInfo> mAssetBundles = [];
+
+    private bool mIsLoadedResMapping;
+    private bool mIsLoadingResMapping;
+
+    private static string PatchDirectory => $"{core.Platform.DocumentPath}/Patch";
+
+    /// <summary>Reads the mapping afresh, the patch copy before the package's, or waits for the read that is running.</summary>
+    public IEnumerator<Wait> LoadResMapping()
+    {
+        // The read runs on the manager, so that it ends even when the caller's routine is stopped.
+        if (!mIsLoadingResMapping)
+            StartRoutine(ReadMapping());
+        while (mIsLoadingResMapping)
+            yield return Wait.NextFrame;
+    }
+
+    /// <summary>Adds the bundles of a mapping text to the table. False for no text.</summary>
+    public bool parseAssetText(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return false;
+
+        new MappingReader(mAssetBundles).Read(text);
+        return true;
+    }
+
+    public uint GetAssetLocation(string package) =>
+        mAssetBundles.GetValueOrDefault(package)?.locationFlag ?? Constants.RES_IN_STREAMINGASSET;
+
+    /// <summary>Takes effect when the bundle's file is next opened. The hash is not kept.</summary>
+    public void ChangeAssetLocation(string package, uint crc, uint locationFlag)
+    {
+        if (mAssetBundles.TryGetValue(package, out var info))
+            info.locationFlag = locationFlag;
+        else
+            Log.e("not finde package:{0}", package);
+    }
+
+    private IEnumerator<Wait> ReadMapping()
+    {
+        const string name = "assetsmapping.ab";
+        (mIsLoadingResMapping, mIsLoadedResMapping) = (true, false);
+        try
+        {
+            mAssetBundles.Clear();
+            Directory.CreateDirectory(PatchDirectory);
+            if (File.Exists($"{PatchDirectory}/{name}"))
+            {
+                using var patchCopy = new WebRequest($"file:///{PatchDirectory}/{name}");
+                yield return patchCopy;
+                if (HasFailed(patchCopy, "Load AssetsMapping Failed."))
+                    yield break;
+
+                mIsLoadedResMapping = parseAssetText(patchCopy.Text);
+                if (mIsLoadedResMapping)
+                    yield break;
+            }
+
+            using var packageCopy = new WebRequest($"{core.Platform.BaseAssetBundleUrl}/{name}");
+            yield return packageCopy;
+            if (HasFailed(packageCopy, "Load AssetsMapping from main assets failed."))
+                yield break;
+
+            parseAssetText(packageCopy.Text);
+            mIsLoadedResMapping = true;
+        }
+        finally
+        {
+            mIsLoadingResMapping = false;
+        }
+
+        static bool HasFailed(WebRequest fetch, string complaint)
+        {
+            if (string.IsNullOrEmpty(fetch.Error))
+                return false;
+
+            Log.e("[{0}]: {1}", TAG, complaint);
+            return true;
+        }
+    }
+
+    private List<string> DependenciesOf(string package) => mAssetBundles.GetValueOrDefault(package)?.dependency ?? [];
+
+    /// <summary>The patch file when the mapping points there and it exists, else the package's. Null for a name that leaves both.</summary>
+    private string? FileOf(string package)
+    {
+        if (!SafePath.StaysInside(package))
+            return null;
+
+        var patchFile = $"{PatchDirectory}/{package}{suffix}";
+        return GetAssetLocation(package) == Constants.RES_IN_PERSIST && File.Exists(patchFile)
+            ? patchFile
+            : Path.Join(core.Platform.BaseAssetBundlePath, package + suffix);
+    }
+}
