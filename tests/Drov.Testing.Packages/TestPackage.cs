@@ -48,7 +48,8 @@ public sealed class TestPackage : IDisposable
         output.Dispose();
     }
 
-    private static RuntimeSetup Use(RuntimeSetup setup, string folder) => setup with { PackageFolder = folder, Config = GameConfig.Load(folder) };
+    private static RuntimeSetup Use(RuntimeSetup setup, string folder) =>
+        setup with { PackageFolder = folder, Config = GameConfig.Load(folder) };
 
     private static string PackInto(string content, string folder)
     {

@@ -83,8 +83,12 @@ public sealed class ContentPacker
     private BundleArchive Convert(BundleSource source)
     {
         var files = steps.Aggregate(source.Files, (files, step) => step.Apply(source.Name, files));
-        if (files.GroupBy(file => file.Path, StringComparer.OrdinalIgnoreCase).FirstOrDefault(twins => twins.Count() > 1) is { } clash)
-            throw new ContentException(string.Join(" and ", clash.Select(file => file.Source)), $"both would be \"{clash.Key}\" of {source.Name}");
+        var byPath = files.GroupBy(file => file.Path, StringComparer.OrdinalIgnoreCase);
+        if (byPath.FirstOrDefault(twins => twins.Count() > 1) is { } clash)
+        {
+            var sources = string.Join(" and ", clash.Select(file => file.Source));
+            throw new ContentException(sources, $"both would be \"{clash.Key}\" of {source.Name}");
+        }
         return new BundleArchive(source.Name, [.. files.OrderBy(file => file.Path, StringComparer.Ordinal)]);
     }
 
@@ -92,6 +96,7 @@ public sealed class ContentPacker
     {
         var bytes = inspected.Archive.ToBytes();
         string[] assets = [.. inspected.Archive.Files.Select(file => file.Path)];
-        return (new PackedBundle(source.Name, source.Fingerprint, PackedBundle.HashOf(bytes), bytes.Length, inspected.Dependencies, assets), bytes);
+        var hash = PackedBundle.HashOf(bytes);
+        return (new PackedBundle(source.Name, source.Fingerprint, hash, bytes.Length, inspected.Dependencies, assets), bytes);
     }
 }

@@ -14,7 +14,10 @@ internal static class DependencyCycles
         void Visit(string name, string[] trail)
         {
             if (trail.Contains(name))
-                throw new ContentException(string.Join(" -> ", trail.SkipWhile(step => step != name).Append(name)), "these bundles refer to each other");
+            {
+                var cycle = trail.SkipWhile(step => step != name).Append(name);
+                throw new ContentException(string.Join(" -> ", cycle), "these bundles refer to each other");
+            }
 
             if (!unvisited.Remove(name, out var bundle))
                 return;

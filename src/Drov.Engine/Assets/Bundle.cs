@@ -6,8 +6,8 @@ namespace Drov.Engine.Assets;
 /// </summary>
 public sealed class Bundle : EngineObject
 {
-    private AssetFile[] files;
-    private ILookup<string, AssetFile> byName;
+    private readonly AssetFile[] files;
+    private readonly ILookup<string, AssetFile> byName;
 
     internal Bundle(BundleArchive archive)
     {
@@ -20,12 +20,12 @@ public sealed class Bundle : EngineObject
     public override string Name { get; set; }
 
     /// <summary>The paths of its files.</summary>
-    public string[] AssetNames => [.. files.Select(file => file.Path)];
+    public string[] AssetNames => [.. Files.Select(file => file.Path)];
 
     /// <summary>The name by which other bundles refer to it.</summary>
     internal string PackedName { get; }
 
-    internal IReadOnlyList<AssetFile> Files => files;
+    internal IReadOnlyList<AssetFile> Files => IsAlive ? files : [];
 
     /// <summary>The other bundles that the assets loaded from it so far refer to.</summary>
     internal SortedSet<string> Dependencies { get; } = new(StringComparer.Ordinal);
@@ -35,12 +35,12 @@ public sealed class Bundle : EngineObject
 
     public static Operation<Bundle> OpenAsync(string path) => Runtime.Current.Background.Run(() => BundleArchive.TryRead(path), From);
 
-    public bool Contains(string name) => byName.Contains(name);
+    public bool Contains(string name) => IsAlive && byName.Contains(name);
 
     public T? Load<T>(string name)
         where T : Asset => (T?)Load(name, typeof(T));
 
-    public Asset? Load(string name, Type kind) => Guarded(() => LoadOrThrow(name, kind));
+    public Asset? Load(string name, Type kind) => IsAlive ? Guarded(() => LoadOrThrow(name, kind)) : null;
 
     public Operation<T> LoadAsync<T>(string name)
         where T : Asset => LoadAsync<T>(name, typeof(T));
@@ -48,7 +48,8 @@ public sealed class Bundle : EngineObject
     public Operation<Asset> LoadAsync(string name, Type kind) => LoadAsync<Asset>(name, kind);
 
     public T[] LoadAll<T>()
-        where T : Asset => [.. files.Where(file => file.CanGive(typeof(T))).SelectMany(file => Guarded(file.LoadAll) ?? []).OfType<T>()];
+        where T : Asset =>
+        [.. Files.Where(file => file.CanGive(typeof(T))).SelectMany(file => Guarded(file.LoadAll) ?? []).OfType<T>()];
 
     /// <summary>Closes it, after which it gives nothing.</summary>
     /// <param name="destroyAssets">Whether what was loaded from it is destroyed too, in use or not.</param>
@@ -61,14 +62,10 @@ public sealed class Bundle : EngineObject
 
     internal bool CanGive(string name, Type kind) => Find(name, kind).File is not null;
 
+    /// <summary>Works after an unload too, for the references of a load that was under way.</summary>
     internal Asset? LoadOrThrow(string name, Type kind) => Find(name, kind) is ({ } file, var part) ? file.Load(kind, part) : null;
 
-    private protected override void Dismantle()
-    {
-        Runtime.Current.Bundles.Remove(this);
-        files = [];
-        byName = Index();
-    }
+    private protected override void Dismantle() => Runtime.Current.Bundles.Remove(this);
 
     private static Bundle? From(BundleArchive? archive) => archive is null ? null : new Bundle(archive);
 
@@ -90,9 +87,10 @@ public sealed class Bundle : EngineObject
     private Operation<T> LoadAsync<T>(string name, Type kind)
         where T : Asset
     {
-        var (file, part) = Find(name, kind);
+        var (file, part) = IsAlive ? Find(name, kind) : default;
         var undecoded = file is { IsLoaded: false } ? file : null;
-        return Runtime.Current.Background.Run(() => undecoded?.Decode(), decoded => (T?)Guarded(() => file?.Load(kind, part, decoded)));
+        return Runtime.Current.Background.Run(
+            () => undecoded?.Decode(), decoded => (T?)Guarded(() => file?.Load(kind, part, decoded)));
     }
 
     private (AssetFile? File, string? Part) Find(string name, Type kind)

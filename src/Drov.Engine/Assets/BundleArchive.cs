@@ -19,7 +19,9 @@ internal sealed record BundleArchive(string Name, IReadOnlyList<PackedFile> File
             var index = Encoding.UTF8.GetString(Extract(zip, IndexPath)).Split('\n');
             return new BundleArchive(index[0], [.. index.Skip(1).Select(entry => new PackedFile(entry, Extract(zip, entry)))]);
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception error)
+            when (error is IOException or InvalidDataException or UnauthorizedAccessException
+                or ArgumentException or NotSupportedException)
         {
             EngineLog.Warning($"The bundle {path} cannot be opened: {error.Message}");
             return null;

@@ -10,7 +10,7 @@ internal static class Importers
     private static readonly Importer Sound =
         Importer.Of(file => Waveform.Decode(file.Bytes), (waveform, file) => new AudioClip(file.Bytes, waveform));
 
-    public static IReadOnlyDictionary<string, Importer> ByExtension { get; } = new Dictionary<string, Importer>(StringComparer.OrdinalIgnoreCase)
+    public static Dictionary<string, Importer> ByExtension { get; } = new(StringComparer.OrdinalIgnoreCase)
     {
         [".bytes"] = Text,
         [".clip"] = Importer.SceneData<AnimationClip>(),

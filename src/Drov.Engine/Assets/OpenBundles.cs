@@ -29,13 +29,14 @@ internal sealed class OpenBundles(string? packageFolder)
             : !own.CanGive(name, kind) && Store.CanGive(name, kind) ? BuiltIn.Name
             : own.PackedName;
 
-        var bundle = bundleName == own.PackedName && own.IsAlive ? own : bundleName == BuiltIn.Name ? Store : Find(bundleName);
+        var bundle = bundleName == own.PackedName ? own : bundleName == BuiltIn.Name ? Store : Find(bundleName);
         if (bundle is null)
             return Miss(reference.Unknown("bundle", bundleName, open.Select(known => known.PackedName)));
         if (bundle != own)
             own.Dependencies.Add(bundle.PackedName);
 
-        return bundle.LoadOrThrow(name, kind) ?? Miss(reference.Unknown($"{kind.Name} in {bundleName},", name, NamesIn(bundle, name, kind)));
+        return bundle.LoadOrThrow(name, kind)
+            ?? Miss(reference.Unknown($"{kind.Name} in {bundleName},", name, NamesIn(bundle, name, kind)));
     }
 
     private static IEnumerable<string> NamesIn(Bundle bundle, string sought, Type kind)

@@ -30,5 +30,6 @@ public static class SceneLoader
 
     public static Operation LoadAsync(int buildIndex, bool additive = false) => LoadAsync(NameOf(buildIndex), additive);
 
-    private static string NameOf(int buildIndex) => Runtime.Current.Setup.Config.Scenes.ElementAtOrDefault(buildIndex) ?? $"#{buildIndex}";
+    private static string NameOf(int buildIndex) =>
+        Runtime.Current.Setup.Config.Scenes.ElementAtOrDefault(buildIndex) ?? $"#{buildIndex}";
 }

@@ -36,5 +36,6 @@ public static class ComponentCatalog
 
     private static string FullName(Type type) => type.ToString().Replace('+', '.');
 
-    private static Type[] ComponentsOf(Assembly assembly) => [.. assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Component)))];
+    private static Type[] ComponentsOf(Assembly assembly) =>
+        [.. assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Component)))];
 }

@@ -13,6 +13,7 @@ public sealed class DataKind
 
     private readonly Type type;
     private readonly DataMember[] members;
+    private readonly Dictionary<string, DataMember> byName = [];
 
     private DataKind(Type type)
     {
@@ -23,6 +24,11 @@ public sealed class DataKind
                 .Where(member => DataTypes.IsData(TypeOf(member)))
                 .Select(member => DataMember.For(member, TypeOf(member))),
         ];
+
+        foreach (var member in members)
+            byName[AsWritten(member.Name)] = member;
+        foreach (var member in members)
+            byName[member.Name] = member;
     }
 
     /// <summary>Those of the base type first; within a type the fields, then the properties, as they are declared.</summary>
@@ -31,9 +37,7 @@ public sealed class DataKind
     public static DataKind Of(Type type) => Known.GetOrAdd(type, static type => new DataKind(type));
 
     /// <summary>The member of exactly that name, or else one whose first letter differs in case only.</summary>
-    public DataMember? Find(string name) =>
-        Array.FindLast(members, member => member.Name == name)
-        ?? Array.FindLast(members, member => AsWritten(member.Name) == AsWritten(name));
+    public DataMember? Find(string name) => byName.GetValueOrDefault(name) ?? byName.GetValueOrDefault(AsWritten(name));
 
     /// <summary>A name as files write it, with a small first letter.</summary>
     internal static string AsWritten(string name) =>

@@ -42,7 +42,8 @@ public sealed partial class DataNode
 
     public float Number => (float)AsNumber(typeof(float));
 
-    public bool Flag => Kind is JsonValueKind.True or JsonValueKind.False ? Kind == JsonValueKind.True : throw Fault("expected true or false");
+    public bool Flag =>
+        Kind is JsonValueKind.True or JsonValueKind.False ? Kind == JsonValueKind.True : throw Fault("expected true or false");
 
     /// <summary>The file, the line and the JSON path.</summary>
     public string Place => $"{file}:{line}: {Path}";

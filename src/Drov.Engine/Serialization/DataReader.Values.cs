@@ -4,8 +4,9 @@ namespace Drov.Engine.Serialization;
 
 public sealed partial class DataReader
 {
-    internal static int ReadLayer(DataNode node) =>
-        Layers.Find(node.Text) is >= 0 and var layer ? layer : throw node.Unknown("layer", node.Text, Runtime.Current.Setup.Config.Layers);
+    internal static int ReadLayer(DataNode node) => Layers.Find(node.Text) is >= 0 and var layer
+        ? layer
+        : throw node.Unknown("layer", node.Text, Runtime.Current.Setup.Config.Layers);
 
     /// <param name="z">What a list of two numbers leaves for z.</param>
     internal static Vector3 ReadVector3(DataNode node, float z = 0) =>

@@ -24,7 +24,8 @@ public sealed class BundleTests : IDisposable
         loading.Result!.Bytes[0] = 0;
 
         Assert.Equal(("Hello", "hello, hello"), (loading.Result.Name, loading.Result.Text));
-        Assert.All(["DEEP/hello.txt", "deep/hello", "Hello.txt"], name => Assert.Same(loading.Result, opening.Result.Load<TextAsset>(name)));
+        Assert.All(["DEEP/hello.txt", "deep/hello", "Hello.txt"],
+            name => Assert.Same(loading.Result, opening.Result.Load<TextAsset>(name)));
         Assert.Equal([loading.Result], opening.Result.LoadAll<Asset>());
         Assert.Null(opening.Result.Load<Template>("hello"));
     }
@@ -72,10 +73,53 @@ public sealed class BundleTests : IDisposable
         game.StepUntil(() => unloading.IsDone);
 
         Assert.Equal(["dropped"], destroyed);
-        Assert.Equal(["Page", "held", "hello", "kept"], game.Runtime.Assets.All.Select(asset => asset.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(["Page", "held", "hello", "kept"],
+            game.Runtime.Assets.All.Select(asset => asset.Name).Order(StringComparer.Ordinal));
         Assert.Same(root, words.Load<Template>("Page")!.Root);
         Assert.True(closure());
         Assert.Equal("spare", words.Load<TextAsset>("spare")!.Text);
+    }
+
+    [Fact]
+    public void A_texture_and_a_mesh_that_were_drawn_are_freed_once_their_objects_are_gone()
+    {
+        var ids = DrawAndDestroy();
+
+        var unloading = Asset.UnloadUnused();
+        game.StepUntil(() => unloading.IsDone);
+
+        Assert.All(ids, id => Assert.Null(game.Runtime.Assets.Find(id)));
+    }
+
+    [Fact]
+    public void A_load_under_way_ends_whole_when_its_bundle_is_unloaded()
+    {
+        var words = game.AddBundle("words", ("hello.txt", "hi"), ("Page.template", Reader));
+        var loading = words.LoadAsync<Template>("Page");
+
+        words.Unload(destroyAssets: false);
+        game.StepInRealTimeUntil(() => loading.IsDone);
+
+        Assert.Equal("hi", loading.Result!.Root.GetComponent<Specimen>()!.text!.Text);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int[] DrawAndDestroy()
+    {
+        game.Build("""{ "position": [0, 0, -10], "components": [ { "type": "Camera" } ] }""");
+        var (texture, mesh) = (new Texture(8, 8), new Mesh { Vertices = [default, Vector3.UnitY, Vector3.UnitX], Triangles = [0, 1, 2] });
+        game.Spawn<SpriteRenderer>(renderer => renderer.Sprite = new Sprite(texture));
+        game.Spawn<MeshRenderer>(renderer =>
+            (renderer.SharedMesh, renderer.SharedMaterial) = (mesh, new Material(BuiltInShaders.Unlit) { MainTexture = texture }));
+        game.Step();
+
+        foreach (var renderer in SceneObject.FindAll<Renderer>())
+        {
+            Assert.True(renderer.IsVisible);
+            renderer.SceneObject.Destroy();
+        }
+        game.Step(2);
+        return [texture.InstanceId, mesh.InstanceId];
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

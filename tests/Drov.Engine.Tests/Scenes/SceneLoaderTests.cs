@@ -6,7 +6,8 @@ public sealed class SceneLoaderTests : IDisposable
 
     public SceneLoaderTests()
     {
-        game.AddBundle("builtin", ("Town.scene", """[{ "name": "Well" }, { "name": "Inn" }]"""), ("Broken.scene", """[{ "nmae": 1 }]"""));
+        game.AddBundle(
+            "builtin", ("Town.scene", """[{ "name": "Well" }, { "name": "Inn" }]"""), ("Broken.scene", """[{ "nmae": 1 }]"""));
         game.AddBundle("levels", ("Cave.scene", """[{ "name": "Bat" }]"""));
     }
 

@@ -8,7 +8,8 @@ public sealed class SceneDataTests : IDisposable
               "area": [0, 1, 2, 3], "mask": ["UI", "3D"], "curve": [[0, 0], [2, 4]], "secret": "s", "speed": 1.5,
               "target": "/Outside", "peer": "./Arm", "links": [{ "to": "./Arm" }, [".", 5]], "slots": [{ "place": "./Arm" }],
               "byNumber": { "4": "./Arm" }, } ],
-            "children": [ { "name": "Arm", "rect": { "sizeDelta": [30, 40] }, "components": [ { "type": "Specimen", "peer": ".." } ] } ] },
+            "children": [ { "name": "Arm", "rect": { "sizeDelta": [30, 40] },
+                          "components": [ { "type": "Specimen", "peer": ".." } ] } ] },
           { "name": "Outside" } ]
         """;
 

@@ -2,7 +2,8 @@ namespace Drov.Packer.Tests.Art;
 
 public sealed class AtlasTests
 {
-    private const string RedOverBlue = """<rect width="100%" height="100%" fill="#00f"/><rect width="100%" height="50%" fill="#f00"/>""";
+    private const string RedOverBlue =
+        """<rect width="100%" height="100%" fill="#00f"/><rect width="100%" height="50%" fill="#f00"/>""";
 
     [Fact]
     public void Sprites_share_a_texture_upright_and_with_their_edges_repeated()
@@ -38,7 +39,8 @@ public sealed class AtlasTests
     {
         using var package = new TestPackage(
             Svg("sky", side, options),
-            ("builtin/Sky.material", """{ "shader": "Drov/Unlit", "values": { "_MainTex": "sky", "_Color": "#FF0000", "_Wind": [1, 2] } }"""));
+            ("builtin/Sky.material",
+                """{ "shader": "Drov/Unlit", "values": { "_MainTex": "sky", "_Color": "#FF0000", "_Wind": [1, 2] } }"""));
         using var game = new TestRuntime(package.Use);
         var material = BuiltIn.Load<Material>("sky")!;
 
@@ -62,5 +64,6 @@ public sealed class AtlasTests
     private static (string, string) Svg(string name, int side, string options, string shapes = RedOverBlue) =>
         ($"builtin/{name}.svg", $"""<svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}" {options}>{shapes}</svg>""");
 
-    private static Color PixelOf(Sprite sprite, int x, int y) => sprite.Texture.GetPixel((int)sprite.Rect.X + x, (int)sprite.Rect.Y + y);
+    private static Color PixelOf(Sprite sprite, int x, int y) =>
+        sprite.Texture.GetPixel((int)sprite.Rect.X + x, (int)sprite.Rect.Y + y);
 }

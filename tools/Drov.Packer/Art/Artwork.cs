@@ -33,7 +33,8 @@ internal sealed record Artwork(PackedFile File, SvgOptions Options, Picture Pict
         }
         catch (Exception error) when (error is not ContentException)
         {
-            throw new ContentException(error is XmlException xml ? $"{file.Source}:{xml.LineNumber}" : $"{file.Source}", error.Message);
+            var line = error is XmlException xml ? $":{xml.LineNumber}" : "";
+            throw new ContentException(file.Source + line, error.Message);
         }
     }
 
@@ -75,7 +76,8 @@ internal sealed record Artwork(PackedFile File, SvgOptions Options, Picture Pict
         surface.Canvas.DrawPicture(drawing);
 
         using var pixels = new PinnedGCHandle<byte[]>(picture.Bytes);
-        surface.ReadPixels(layout.WithAlphaType(SKAlphaType.Unpremul), Marshal.UnsafeAddrOfPinnedArrayElement(picture.Bytes, 0), picture.RowBytes, 0, 0);
+        var address = Marshal.UnsafeAddrOfPinnedArrayElement(picture.Bytes, 0);
+        surface.ReadPixels(layout.WithAlphaType(SKAlphaType.Unpremul), address, picture.RowBytes, 0, 0);
         return picture;
     }
 }

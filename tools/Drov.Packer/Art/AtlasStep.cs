@@ -36,7 +36,8 @@ internal sealed class AtlasStep : IPackStep
 
     private static IEnumerable<PackedFile> Alone(Artwork art)
     {
-        var pixels = TextureFiles.Pack(art.Picture, art.Options.Filter, art.Use == TextureUse.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        var wrap = art.Use == TextureUse.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp;
+        var pixels = TextureFiles.Pack(art.Picture, art.Options.Filter, wrap);
         var texture = art.File with { Path = $"{art.Name}.texture", Bytes = pixels };
         return [texture, art.SpriteIn(texture.Path, 0, 0)];
     }

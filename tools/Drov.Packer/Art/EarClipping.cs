@@ -26,8 +26,8 @@ internal static class EarClipping
     private static bool IsEar(Vector2[] points, int[] corner, List<int> left)
     {
         var (a, b, c) = (points[corner[0]], points[corner[1]], points[corner[2]]);
-        return !IsLeftOf(a, b, c)
-            && left.Except(corner).Select(i => points[i]).All(other => IsLeftOf(a, b, other) || IsLeftOf(b, c, other) || IsLeftOf(c, a, other));
+        var others = left.Except(corner).Select(i => points[i]);
+        return !IsLeftOf(a, b, c) && others.All(other => IsLeftOf(a, b, other) || IsLeftOf(b, c, other) || IsLeftOf(c, a, other));
     }
 
     private static bool IsLeftOf(Vector2 from, Vector2 to, Vector2 point) => Vector2.Cross(to - from, point - from) > 0;

@@ -12,12 +12,13 @@ internal static class Fringe
         for (var i = 0; i < pixels.Length; i++)
         {
             if (pixels[i].A == 0)
-                pixels[i] = MostOpaqueAround(pixels, i % picture.Width, i / picture.Width, picture.Width, picture.Height) with { A = 0 };
+                pixels[i] = MostOpaqueAround(pixels, i, picture.Width, picture.Height) with { A = 0 };
         }
     }
 
-    private static Color32 MostOpaqueAround(Span<Color32> pixels, int x, int y, int width, int height)
+    private static Color32 MostOpaqueAround(Span<Color32> pixels, int index, int width, int height)
     {
+        var (y, x) = Math.DivRem(index, width);
         Color32 best = default;
         for (var row = Math.Max(0, y - 1); row <= Math.Min(height - 1, y + 1); row++)
         {

@@ -18,7 +18,8 @@ internal sealed class SvgOptions
         this.root = root;
         this.source = source;
 
-        var given = root.Attributes().Select(attribute => attribute.Name.LocalName).Where(name => name.StartsWith(Prefix, StringComparison.Ordinal));
+        var given = root.Attributes().Select(attribute => attribute.Name.LocalName)
+            .Where(name => name.StartsWith(Prefix, StringComparison.Ordinal));
         if (given.Select(name => name[Prefix.Length..]).Except(Known).FirstOrDefault() is { } stranger)
             throw Fault(stranger, Spelling.Unknown("option", stranger, Known));
     }

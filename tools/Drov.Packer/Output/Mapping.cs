@@ -21,5 +21,6 @@ internal static class Mapping
         .. Section("asset", bundle.Assets),
     ];
 
-    private static string[] Section(string title, string[] names) => names is [] ? [] : [$"\t{title}:", .. names.Select(name => $"\t\t{name}")];
+    private static string[] Section(string title, string[] names) =>
+        names is [] ? [] : [$"\t{title}:", .. names.Select(name => $"\t\t{name}")];
 }

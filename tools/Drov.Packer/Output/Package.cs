@@ -11,7 +11,8 @@ internal sealed class Package(string folder)
 
     private string Ledger => Path.Join(folder, "packed.json");
 
-    public string PathOf(string bundle) => bundle == BuiltIn.Name ? Path.Join(folder, BuiltIn.FileName) : Path.Join(Shipped, $"{bundle}.bin");
+    public string PathOf(string bundle) =>
+        bundle == BuiltIn.Name ? Path.Join(folder, BuiltIn.FileName) : Path.Join(Shipped, $"{bundle}.bin");
 
     /// <summary>The bundles of the ledger whose files are still as they were written.</summary>
     public IEnumerable<PackedBundle> ReadIntactBundles() => ReadLedger().Where(bundle =>
@@ -20,7 +21,8 @@ internal sealed class Package(string folder)
     /// <summary>Writes the files that differ, and deletes the shipped files that are no longer wanted.</summary>
     /// <param name="built">The bytes of those bundles that are not in the package yet.</param>
     public void Write(
-        GameConfig config, byte[] settings, PackedBundle[] bundles, Dictionary<PackedBundle, byte[]> built, IReadOnlyList<PackedFile> streaming)
+        GameConfig config, byte[] settings, PackedBundle[] bundles, Dictionary<PackedBundle, byte[]> built,
+        IReadOnlyList<PackedFile> streaming)
     {
         var mapping = Path.Join(Shipped, Mapping.FileName);
         var wanted = bundles.Select(bundle => PathOf(bundle.Name)).Append(mapping).Select(Path.GetFullPath).ToHashSet();

@@ -14,8 +14,10 @@ public static class BuiltInShaders
 
     private const string Family = "Drov/";
 
+    internal static IReadOnlyList<string> Names { get; } = [Sprites, Additive, Ui, Unlit, Blit, Fallback];
+
     internal static Shader? Load(string name) =>
-        name is Sprites or Additive or Ui or Unlit or Blit or Fallback
+        Names.Contains(name)
             ? new Shader(new ShaderFile(Read(name[Family.Length..]))) { KeepLoaded = true }
             : null;
 

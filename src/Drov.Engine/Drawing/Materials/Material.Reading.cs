@@ -18,7 +18,10 @@ public sealed partial class Material : IShortForm<Material>
             return new Material(reader.Read<Shader?>(shader));
 
         if (Runtime.Current.Bundles.IsPacking && Shader.Find(shader.Text) is null)
-            throw shader.Unknown("shader", shader.Text, Runtime.Current.Assets.All.OfType<Shader>().Select(known => known.Name).Append(BuiltInShaders.Sprites));
+        {
+            var loaded = Runtime.Current.Assets.All.OfType<Shader>().Select(known => known.Name);
+            throw shader.Unknown("shader", shader.Text, loaded.Concat(BuiltInShaders.Names));
+        }
         return new Material(shader.Text);
     }
 

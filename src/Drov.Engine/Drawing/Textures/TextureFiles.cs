@@ -6,11 +6,8 @@ namespace Drov.Engine.Drawing.Textures;
 internal static class TextureFiles
 {
     /// <summary>A PNG or a JPEG: a texture, and a sprite that shows all of it.</summary>
-    public static Importer Image { get; } = Importer.Several([typeof(Texture), typeof(Sprite)], file => Decode(file.Bytes), (picture, _) =>
-    {
-        var texture = new Texture(picture);
-        return [texture, new Sprite(texture)];
-    });
+    public static Importer Image { get; } = Importer.Several(
+        [typeof(Texture), typeof(Sprite)], file => Decode(file.Bytes), (picture, _) => WithSprite(new Texture(picture)));
 
     /// <summary>What the packer rasterises: a line of JSON with the texture's scene data, then a PNG.</summary>
     public static Importer Packed { get; } = Importer.Of(
@@ -29,7 +26,10 @@ internal static class TextureFiles
     public static byte[] Pack(Picture picture, TextureFilter filter, TextureWrap wrap) =>
         [.. Encoding.UTF8.GetBytes($$"""{"filter":"{{filter}}","wrap":"{{wrap}}"}"""), (byte)'\n', .. picture.EncodePng()];
 
+    private static Asset[] WithSprite(Texture texture) => [texture, new Sprite(texture)];
+
     private static ReadOnlySpan<byte> HeaderOf(AssetFile file) => file.Bytes.AsSpan(0, file.Bytes.IndexOf((byte)'\n'));
 
-    private static Picture Decode(ReadOnlySpan<byte> file) => Picture.Decode(file) ?? throw new InvalidDataException("the image is damaged");
+    private static Picture Decode(ReadOnlySpan<byte> file) =>
+        Picture.Decode(file) ?? throw new InvalidDataException("the image is damaged");
 }
