@@ -59,6 +59,7 @@ public sealed partial class Runtime
         Canvases.FitRoots();
         Layout.Run();
         Canvases.BuildMeshes();
+        Immediate.Run();
         Drawing.DrawFrame();
     }
 

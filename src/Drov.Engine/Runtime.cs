@@ -63,6 +63,8 @@ public sealed partial class Runtime : IDisposable
 
     internal CanvasPass Canvases { get; } = new();
 
+    internal GuiPass Immediate => field ??= new GuiPass(this);
+
     internal DestructionQueue Destruction { get; } = new();
 
     internal OpenScenes Scenes { get; } = new();

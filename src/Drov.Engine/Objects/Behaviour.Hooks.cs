@@ -128,7 +128,11 @@ public abstract partial class Behaviour
     {
         public static Step Step => Step.Gui;
 
-        public static void Run(Behaviour behaviour) => behaviour.OnGui();
+        public static void Run(Behaviour behaviour)
+        {
+            Runtime.Current.Immediate.BeginHook();
+            behaviour.OnGui();
+        }
     }
 
     internal readonly struct GizmoStep : IStep
