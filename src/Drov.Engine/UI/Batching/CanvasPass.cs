@@ -16,6 +16,7 @@ internal sealed class CanvasPass : IDrawSource
     /// <summary>In hierarchy order, which decides among equal sorting orders.</summary>
     private readonly List<CanvasSheet> sheets = [];
     private bool isOrderStale;
+    private int walks;
     private int graphicCount;
 
     private Material Plain => field = field.IfAlive() ?? MakePlainMaterial();
@@ -77,6 +78,7 @@ internal sealed class CanvasPass : IDrawSource
             return;
 
         isOrderStale = false;
+        walks++;
         graphicCount = 0;
         roots.Clear();
         sheets.Clear();
@@ -100,7 +102,7 @@ internal sealed class CanvasPass : IDrawSource
     private void Gather(Canvas canvas, Canvas root)
     {
         var sheet = canvas.Sheet;
-        sheet.RefreshOrder(root);
+        sheet.RefreshOrder(root, walks);
         sheets.Add(sheet);
         foreach (var graphic in sheet.Order.Graphics)
             graphic.Slot.DrawIndex = ++graphicCount;

@@ -10,15 +10,17 @@ internal sealed class CanvasSheet(Canvas canvas)
     private readonly List<Run> runs = [];
     private RootSpace space;
     private bool isStale = true;
+    private int lastWalk;
 
     public SheetOrder Order { get; } = new(canvas);
 
     private Canvas Root { get; set; } = canvas;
 
-    public void RefreshOrder(Canvas root)
+    /// <param name="walk">Counts the walks over all canvases. If it missed one, its graphics may have been in another sheet.</param>
+    public void RefreshOrder(Canvas root, int walk)
     {
-        Root = root;
-        isStale |= Order.Refresh();
+        isStale |= Order.Refresh() || walk != lastWalk + 1;
+        (Root, lastWalk) = (root, walk);
     }
 
     /// <summary>Rebuilds the meshes that are due, and rewrites no more of the batch than has changed.</summary>

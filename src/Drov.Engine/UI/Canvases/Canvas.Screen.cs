@@ -6,6 +6,9 @@ public sealed partial class Canvas
     /// <summary>How large a canvas in the world will look is not known beforehand, so its text gets pixels to spare.</summary>
     private const float WorldPixelsPerUnit = 2;
 
+    /// <summary>What it had before it was made to cover a screen.</summary>
+    private Placement? ownPlacement;
+
     /// <summary>The pixels that a unit of the root takes.</summary>
     public float ScaleFactor => Root is { Mode: not CanvasMode.World } root ? root.ScaleFor(root.ScreenSize) : WorldPixelsPerUnit;
 
@@ -24,12 +27,21 @@ public sealed partial class Canvas
     /// <summary>Gives a root that is not in the world the size and the pose at which it covers its screen.</summary>
     internal void FitScreen()
     {
-        if (!IsRunning || Mode == CanvasMode.World || !IsRoot)
+        if (!IsRunning)
             return;
 
+        if (Mode != CanvasMode.World && IsRoot)
+            CoverScreen();
+        else
+            RestorePlacement();
+    }
+
+    private void CoverScreen()
+    {
         var pixels = ScreenSize;
         var scale = ScaleFor(pixels);
         var rect = RectTransform;
+        ownPlacement ??= Placement.Of(rect);
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f);
         rect.SizeDelta = pixels / scale;
@@ -38,6 +50,17 @@ public sealed partial class Canvas
             StandBefore(camera);
         else
             SetPose((pixels / 2).WithZ(0), Quaternion.Identity, scale);
+    }
+
+    /// <summary>A page that was a root for a moment, before it got its parent, keeps its design, unless it was placed anew since.</summary>
+    private void RestorePlacement()
+    {
+        if (ownPlacement is not { } placement)
+            return;
+
+        ownPlacement = null;
+        if (RectTransform.AnchorMax == Vector2.Zero)
+            placement.ApplyTo(RectTransform);
     }
 
     private float ScaleFor(Vector2 pixels) => GetComponent<CanvasScaler>() is { IsRunning: true } scaler ? scaler.ScaleFor(pixels) : 1;

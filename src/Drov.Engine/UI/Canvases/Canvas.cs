@@ -82,7 +82,11 @@ public sealed partial class Canvas : Behaviour
 
     protected override void OnDisable() => Runtime.Current.Canvases.Remove(this);
 
-    protected override void OnParentChanged() => Runtime.Current.Canvases.Invalidate();
+    protected override void OnParentChanged()
+    {
+        Runtime.Current.Canvases.Invalidate();
+        FitScreen();
+    }
 
     protected override void OnDestroy()
     {

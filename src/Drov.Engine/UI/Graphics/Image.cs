@@ -6,6 +6,8 @@ public class Image : Graphic, ILayoutElement
     /// <summary>A sprite of 100 pixels to the world unit takes one canvas unit for each pixel.</summary>
     private const float CanvasUnitsPerWorldUnit = 100;
 
+    private Sprite? drawnSprite;
+
     public Sprite? Sprite
     {
         get => field.IfAlive();
@@ -79,9 +81,21 @@ public class Image : Graphic, ILayoutElement
         return new LayoutSizes(0, size.Along(axis));
     }
 
+    /// <summary>A sprite that is unloaded while it is shown leaves a plain rectangle.</summary>
+    private protected override bool AdaptTo(float pixelsPerUnit)
+    {
+        if (drawnSprite is null or { IsAlive: true, Texture.IsAlive: true })
+            return false;
+
+        if (ShownSprite is null || ShownSprite == drawnSprite)
+            EngineLog.WarningOnce($"The sprite \"{drawnSprite.Name}\" was unloaded while an image showed it.");
+        drawnSprite = null;
+        return true;
+    }
+
     protected override void FillMesh(VertexBatch mesh)
     {
-        var sprite = ShownSprite;
+        var sprite = drawnSprite = MainTexture is null ? null : ShownSprite;
         if (Kind == ImageKind.Filled)
             new ImageFill(AreaOf(sprite), sprite?.Uv ?? Rect.Unit, Color).AddTo(mesh, FillDirection, FillAmount);
         else if (sprite is null)
