@@ -20,9 +20,6 @@ public abstract partial class Graphic
     public void FadeTint(Color target, float duration) =>
         (tintFrom, tintTo, fadeStart, fadeDuration) = (Tint, target, Runtime.Current.Clock.Unscaled, duration);
 
-    /// <summary>Fades the tint's alpha alone.</summary>
-    public void FadeTintAlpha(float alpha, float duration) => FadeTint(tintTo with { A = alpha }, duration);
-
     private Color AdvanceFade()
     {
         var progress = (float)(Runtime.Current.Clock.Unscaled - fadeStart) / fadeDuration;
