@@ -1,4 +1,5 @@
 using System.Globalization;
+using Drov.Core.Net.Clocks;
 
 namespace utils;
 
@@ -43,6 +44,12 @@ public static class DateTimeUtil
 
     /// <summary>1, 0 or -1 as the first time is later, equal or earlier; 1 when either cannot be read.</summary>
     public static int compareTime(string? first, string? second) => Compare(TryConvert(first), TryConvert(second));
+
+    /// <summary>Compares the server's local time with a text, as <see cref="compareTime"/> does.</summary>
+    public static int compareCurrentTo(string? text) => Compare(TimeSync.LocalDateTime, TryConvert(text));
+
+    /// <summary>The days from the server's local time until then, one for each that is begun; 0 once it has come.</summary>
+    public static int calcLeftDay(DateTime time) => time - TimeSync.LocalDateTime is { Ticks: > 0 } left ? left.Days + 1 : 0;
 
     private static int Compare(DateTime? first, DateTime? second) => first is { } a && second is { } b ? a.CompareTo(b) : 1;
 
