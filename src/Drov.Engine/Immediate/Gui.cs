@@ -51,7 +51,7 @@ public static class Gui
     public static void Label(string text)
     {
         var place = Pass.Flow.Take(SizeOf(text) + 2 * LabelPadding);
-        Write(text, Inset(place, LabelPadding), TextAlignment.MiddleLeft);
+        Write(text, Inset(place, LabelPadding), Alignment.MiddleLeft);
     }
 
     /// <summary>True in the frame in which it is clicked. A side that is not given fits the caption.</summary>
@@ -60,7 +60,7 @@ public static class Gui
         var fitting = SizeOf(caption) + 2 * ButtonPadding;
         var place = Pass.Flow.Take(new Vector2(width ?? fitting.X, height ?? fitting.Y));
         DrawFace(place, place);
-        Write(caption, place, TextAlignment.MiddleCenter);
+        Write(caption, place, Alignment.MiddleCenter);
         return Pass.Pointer.TakeClick(Pass.Flow.VisiblePartOf(place));
     }
 
@@ -76,7 +76,7 @@ public static class Gui
         DrawFace(box, place);
         if (value)
             Pass.Fill(Inset(box, new Vector2(MarkInset)), Texture.White, ContentColor);
-        Write(caption, place with { X = place.X + Indent, Width = place.Width - Indent }, TextAlignment.MiddleLeft);
+        Write(caption, place with { X = place.X + Indent, Width = place.Width - Indent }, Alignment.MiddleLeft);
         return value;
     }
 
@@ -99,7 +99,7 @@ public static class Gui
 
     public static void Space(float pixels) => Pass.Flow.Skip(pixels);
 
-    private static TextStyle StyleOf(Color color, TextAlignment alignment) =>
+    private static TextStyle StyleOf(Color color, Alignment alignment) =>
         new() { Size = FontSize, Color = color, Alignment = alignment, Wraps = false };
 
     private static Vector2 SizeOf(string text) =>
@@ -116,7 +116,7 @@ public static class Gui
     }
 
     /// <summary>The shadow keeps it legible over any scene.</summary>
-    private static void Write(string text, Rect box, TextAlignment alignment)
+    private static void Write(string text, Rect box, Alignment alignment)
     {
         Pass.Write(new Rect(box.Min + Vector2.One, box.Size), text, StyleOf(Color.Black with { A = ContentColor.A }, alignment));
         Pass.Write(box, text, StyleOf(ContentColor, alignment));

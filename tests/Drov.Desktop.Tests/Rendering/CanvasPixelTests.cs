@@ -129,7 +129,7 @@ public sealed class CanvasPixelTests : IDisposable
     public void Scaled_text_has_the_very_pixels_of_text_set_at_that_size(float canvasScale, float ownScale)
     {
         var text = Add<Text>(0);
-        (text.Content, text.FontSize, text.Wraps, text.Alignment) = ("Ag勇", 30, false, TextAlignment.MiddleCenter);
+        (text.Content, text.FontSize, text.Wraps, text.Alignment) = ("Ag勇", 30, false, Alignment.MiddleCenter);
         engine.Step();
         var unscaled = engine.Capture().Bytes;
 
@@ -199,7 +199,7 @@ public sealed class CanvasPixelTests : IDisposable
     private Text Block(Color color)
     {
         var text = Add<Text>(100);
-        (text.Content, text.FontSize, text.Color, text.Alignment) = ("█", 60, color, TextAlignment.MiddleCenter);
+        (text.Content, text.FontSize, text.Color, text.Alignment) = ("█", 60, color, Alignment.MiddleCenter);
         return text;
     }
 

@@ -119,8 +119,8 @@ namespace Drov.Core.App.Scripting;
 [Expose(typeof(Drov.Engine.UI.Graphics.Outline))]
 [Expose(typeof(Drov.Engine.UI.Graphics.RawImage))]
 [Expose(typeof(Drov.Engine.UI.Graphics.Text))]
+[Expose(typeof(Drov.Engine.UI.Layout.Alignment))]
 [Expose(typeof(Drov.Engine.UI.Layout.Axis))]
-[Expose(typeof(Drov.Engine.UI.Layout.ChildAlignment))]
 [Expose(typeof(Drov.Engine.UI.Layout.GridConstraint))]
 [Expose(typeof(Drov.Engine.UI.Layout.GridLayoutGroup))]
 [Expose(typeof(Drov.Engine.UI.Layout.HorizontalLayoutGroup))]
@@ -142,7 +142,6 @@ namespace Drov.Core.App.Scripting;
 [Expose(typeof(Drov.Engine.UI.Pointers.PointerHit))]
 [Expose(typeof(Drov.Engine.UI.Pointers.ScreenPoints))]
 [Expose(typeof(Drov.Engine.UI.Typesetting.FontStyle))]
-[Expose(typeof(Drov.Engine.UI.Typesetting.TextAlignment))]
 
 [Expose(typeof(core.Platform))]
 [Expose(typeof(Drov.Core.App.Constants))]

@@ -31,11 +31,11 @@ public class Text : Graphic, ILayoutElement
         set => ChangeSize(ref field, value);
     }
 
-    public TextAlignment Alignment
+    public Alignment Alignment
     {
         get;
         set => ChangeMesh(ref field, value);
-    } = TextAlignment.TopLeft;
+    } = Alignment.TopLeft;
 
     /// <inheritdoc cref="TextStyle.LineSpacing"/>
     public float LineSpacing

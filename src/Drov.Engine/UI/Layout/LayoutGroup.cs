@@ -8,7 +8,7 @@ public abstract class LayoutGroup : LayoutBehaviour, ILayoutGroup, ILayoutElemen
 
     public Padding Padding { get; set => ChangeSetting(ref field, value); }
 
-    public ChildAlignment ChildAlignment { get; set => ChangeSetting(ref field, value); }
+    public Alignment ChildAlignment { get; set => ChangeSetting(ref field, value); }
 
     /// <summary>The active children that do not ignore layout, in order, as of this pass.</summary>
     protected List<RectTransform> LayoutChildren { get; } = [];

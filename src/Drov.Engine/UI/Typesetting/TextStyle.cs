@@ -9,7 +9,7 @@ public record struct TextStyle()
 
     public Color Color { get; set; } = Color.White;
 
-    public TextAlignment Alignment { get; set; } = TextAlignment.TopLeft;
+    public Alignment Alignment { get; set; } = Alignment.TopLeft;
 
     /// <summary>The distance between lines, as a multiple of the usual one.</summary>
     public float LineSpacing { get; set; } = 1;

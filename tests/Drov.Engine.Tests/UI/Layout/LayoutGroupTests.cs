@@ -23,12 +23,12 @@ public sealed class LayoutGroupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ChildAlignment.TopLeft, false, 0, 0, 40)]
-    [InlineData(ChildAlignment.MiddleCenter, false, 80, 35, 40)]
-    [InlineData(ChildAlignment.BottomRight, false, 160, 70, 40)]
-    [InlineData(ChildAlignment.BottomRight, true, 0, 70, 200)]
+    [InlineData(Alignment.TopLeft, false, 0, 0, 40)]
+    [InlineData(Alignment.MiddleCenter, false, 80, 35, 40)]
+    [InlineData(Alignment.BottomRight, false, 160, 70, 40)]
+    [InlineData(Alignment.BottomRight, true, 0, 70, 200)]
     public void Spare_room_goes_by_the_alignment_unless_children_expand(
-        ChildAlignment alignment, bool expands, float x, float y, float width)
+        Alignment alignment, bool expands, float x, float y, float width)
     {
         var column = Group<VerticalLayoutGroup>(200, 100);
         (column.ChildAlignment, column.ExpandsChildWidth) = (alignment, expands);

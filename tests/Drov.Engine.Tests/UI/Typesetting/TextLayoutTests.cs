@@ -75,10 +75,10 @@ public sealed class TextLayoutTests : IDisposable
     }
 
     [Theory]
-    [InlineData(TextAlignment.TopLeft, 10, 88)]
-    [InlineData(TextAlignment.MiddleCenter, 100, 50)]
-    [InlineData(TextAlignment.BottomRight, 190, 12)]
-    public void Alignment_places_the_text_in_its_box(TextAlignment alignment, float x, float y)
+    [InlineData(Alignment.TopLeft, 10, 88)]
+    [InlineData(Alignment.MiddleCenter, 100, 50)]
+    [InlineData(Alignment.BottomRight, 190, 12)]
+    public void Alignment_places_the_text_in_its_box(Alignment alignment, float x, float y)
     {
         var middle = Quads(Mesh("回", Style with { Alignment = alignment }, new Rect(0, 0, 200, 100)))[0].Center;
 

@@ -1,7 +1,7 @@
 namespace Drov.Engine.UI.Layout;
 
-/// <summary>Where a group's children gather when they do not fill it.</summary>
-public enum ChildAlignment
+/// <summary>Where a text, or a group's children, gather in a rectangle that they do not fill.</summary>
+public enum Alignment
 {
     TopLeft,
     TopCenter,
