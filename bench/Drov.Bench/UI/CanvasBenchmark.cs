@@ -14,14 +14,16 @@ public sealed class CanvasBenchmark : IBenchmark
 
         var layouts = engine.Runtime.Layout.Rebuilds;
         var rebuilds = CountRebuilds(engine, page, () => { });
-        yield return Figure.Count("Canvas: layouts of an unchanged page of 1,000 graphics", engine.Runtime.Layout.Rebuilds - layouts, 0);
+        layouts = engine.Runtime.Layout.Rebuilds - layouts;
+        yield return Figure.Count("Canvas: layouts of an unchanged page of 1,000 graphics", layouts, atMost: 0);
         yield return Figure.Count("Canvas: mesh rebuilds of that page", rebuilds, atMost: 0);
         yield return Figure.Count("Canvas: draw calls of that page", Painter.LastFrame.DrawCalls, atMost: 5);
         yield return Figure.Bytes("Canvas: a frame of that page", () => engine.Step());
 
         var label = texts[Cells / 2];
         void ChangeText() => label.Content = label.Content == "Gold 999" ? "Gold 1000" : "Gold 999";
-        yield return Figure.Count("Canvas: mesh rebuilds after one text changed", CountRebuilds(engine, page, ChangeText), atMost: 1);
+        rebuilds = CountRebuilds(engine, page, ChangeText);
+        yield return Figure.Count("Canvas: mesh rebuilds after one text changed", rebuilds, atMost: 1);
 
         var change = Measure.Seconds(() =>
         {
@@ -29,10 +31,13 @@ public sealed class CanvasBenchmark : IBenchmark
             engine.Step();
         });
         page.SceneObject.DestroyNow();
-        yield return new Figure("Canvas: a frame with one changed text, against the first build", change / TimeFirstBuild(engine), "x", 0.05);
+        var share = change / TimeFirstBuild(engine);
+        yield return new Figure("Canvas: a frame with one changed text, against the first build", share, "x", Target: 0.05);
     }
 
-    /// <summary>The first frame of a new page alone: making its objects is not counted, and its glyphs are in the atlas already.</summary>
+    /// <summary>
+    /// The first frame of a new page alone: making its objects is not counted, and its glyphs are in the atlas already.
+    /// </summary>
     private static double TimeFirstBuild(TestRuntime engine)
     {
         const int Pages = 101;

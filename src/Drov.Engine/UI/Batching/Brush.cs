@@ -21,7 +21,8 @@ internal readonly record struct Brush(Material? Material, Texture? Texture, Brus
         ({ } material, var texture) when material != Material.Ui =>
             new Brush(material, texture ?? material.MainTexture.IfAlive() ?? Texture.White, Sources.MainTexture),
         (_, null) => new Brush(null, null, Sources.None),
-        (_, var texture) when graphic.SnapsToPixels && texture == Font.Default.Atlas.Texture => new Brush(null, null, Sources.GlyphAtlas),
+        (_, var texture) when graphic.SnapsToPixels && texture == Font.Default.Atlas.Texture =>
+            new Brush(null, null, Sources.GlyphAtlas),
         (_, var texture) => new Brush(null, texture, Sources.MainTexture),
     };
 }

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Drov.Engine.UI.Batching;
 
-/// <summary>Everything that is drawn at one canvas's sorting order: one batch of vertices, cut into as few draw calls as may be.</summary>
+/// <summary>
+/// Everything that is drawn at one canvas's sorting order: one batch of vertices, cut into as few draw calls as may be.
+/// </summary>
 internal sealed class CanvasSheet(Canvas canvas)
 {
     private readonly Canvas canvas = canvas;
@@ -98,7 +100,8 @@ internal sealed class CanvasSheet(Canvas canvas)
     }
 
     /// <summary>One draw call.</summary>
-    private record struct Run(Material? Material, Texture? Texture, RectMask? Clip, StencilState Stencil, int FirstIndex, int IndexCount)
+    private record struct Run(
+        Material? Material, Texture? Texture, RectMask? Clip, StencilState Stencil, int FirstIndex, int IndexCount)
     {
         public bool TryAppend(in Run next)
         {

@@ -52,7 +52,9 @@ public sealed partial class Canvas
             SetPose((pixels / 2).WithZ(0), Quaternion.Identity, scale);
     }
 
-    /// <summary>A page that was a root for a moment, before it got its parent, keeps its design, unless it was placed anew since.</summary>
+    /// <summary>
+    /// A page that was a root for a moment, before it got its parent, keeps its design, unless it was placed anew since.
+    /// </summary>
     private void RestorePlacement()
     {
         if (ownPlacement is not { } placement)
@@ -63,12 +65,13 @@ public sealed partial class Canvas
             placement.ApplyTo(RectTransform);
     }
 
-    private float ScaleFor(Vector2 pixels) => GetComponent<CanvasScaler>() is { IsRunning: true } scaler ? scaler.ScaleFor(pixels) : 1;
+    private float ScaleFor(Vector2 pixels) => SceneObject.GetRunning<CanvasScaler>()?.ScaleFor(pixels) ?? 1;
 
     private void StandBefore(Camera camera)
     {
         var eye = camera.Transform;
-        SetPose(eye.Position + eye.Forward * PlaneDistance, eye.Rotation, 2 * camera.HalfViewAt(PlaneDistance).Y / RectTransform.Rect.Height);
+        var viewHeight = 2 * camera.HalfViewAt(PlaneDistance).Y;
+        SetPose(eye.Position + eye.Forward * PlaneDistance, eye.Rotation, viewHeight / RectTransform.Rect.Height);
     }
 
     private void SetPose(Vector3 position, Quaternion rotation, float scale)

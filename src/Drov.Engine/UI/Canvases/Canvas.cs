@@ -46,7 +46,9 @@ public sealed partial class Canvas : Behaviour
 
     public Canvas Root => Outer?.Root ?? this;
 
-    /// <summary>The canvas whose order its graphics are drawn at: itself, or the nearest around it that has an order of its own.</summary>
+    /// <summary>
+    /// The canvas whose order its graphics are drawn at: itself, or the nearest around it that has an order of its own.
+    /// </summary>
     public Canvas SortingCanvas => OverrideSorting ? this : Outer?.SortingCanvas ?? this;
 
     /// <summary>True while it and every canvas around it are running.</summary>

@@ -9,7 +9,9 @@ public class RectMask : Behaviour
 {
     public RectTransform RectTransform => (RectTransform)Transform;
 
-    /// <summary>What it and the masks around it leave visible, in the space of the root canvas, as of the last frame drawn.</summary>
+    /// <summary>
+    /// What it and the masks around it leave visible, in the space of the root canvas, as of the last frame drawn.
+    /// </summary>
     internal Rect Opening { get; set; }
 
     protected override void OnEnable() => Runtime.Current.Canvases.Invalidate();

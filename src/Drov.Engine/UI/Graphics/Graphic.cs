@@ -49,7 +49,9 @@ public abstract partial class Graphic : Behaviour, IResizeReceiver
     /// <summary>Its mesh is made for the pixel grid, and is sharp only when its origin lies on it.</summary>
     internal virtual bool SnapsToPixels => false;
 
-    /// <summary>Has the mesh rebuilt before it is next drawn. Also called on a dormant object, as its settings are filled in.</summary>
+    /// <summary>
+    /// Has the mesh rebuilt before it is next drawn. Also called on a dormant object, as its settings are filled in.
+    /// </summary>
     public virtual void MarkVerticesDirty() => isMeshDirty = true;
 
     /// <summary>Has it measured, laid out and rebuilt.</summary>
@@ -60,7 +62,9 @@ public abstract partial class Graphic : Behaviour, IResizeReceiver
         MarkVerticesDirty();
     }
 
-    /// <summary>Whether a pointer at that place on the screen is on it: inside its shape and its masks, and let through by its groups.</summary>
+    /// <summary>
+    /// Whether a pointer at that place on the screen is on it: inside its shape and its masks, and let through by its groups.
+    /// </summary>
     public bool Raycast(Vector2 screenPoint)
     {
         if (!IsRunning || !RaycastTarget || Culled || Canvas is not { } canvas)

@@ -1,6 +1,8 @@
 namespace Drov.Engine.UI.Graphics;
 
-/// <summary>Rewrites the mesh of the graphic on its object each time that is rebuilt. Several act in the order they were added.</summary>
+/// <summary>
+/// Rewrites the mesh of the graphic on its object each time that is rebuilt. Several act in the order they were added.
+/// </summary>
 public abstract class MeshModifier : Behaviour
 {
     /// <summary>None before the modifier is attached, so that a setter may use it at any time.</summary>

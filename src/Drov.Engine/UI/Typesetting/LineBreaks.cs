@@ -25,7 +25,9 @@ internal static class LineBreaks
             return false;
         if (IsSpace(before))
             return true;
-        return (IsWide(before) || IsWide(after) || (before == '-' && after >= 'A')) && !IsIn(NeverFirst, after) && !IsIn(NeverLast, before);
+
+        var followsHyphen = before == '-' && after >= 'A';
+        return (IsWide(before) || IsWide(after) || followsHyphen) && !IsIn(NeverFirst, after) && !IsIn(NeverLast, before);
     }
 
     private static bool IsIn(string marks, int codePoint) => codePoint <= char.MaxValue && marks.Contains((char)codePoint);

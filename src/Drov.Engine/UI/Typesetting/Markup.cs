@@ -28,7 +28,7 @@ internal sealed class Markup
 
             ReadPlain(text[at..tag.Start], style, letters[at..]);
             if (tag.Kind == MarkupTag.Kinds.Quad)
-                letters[tag.Start] = new Letter { CodePoint = LineBreaks.Picture, Size = tag.Size, Advance = tag.Size, Color = style.Color };
+                letters[tag.Start] = Letter.Picture(tag.Size, style.Color);
             else
                 style = tag.IsEnd ? outerStyles.Pop() : Enter(tag, style);
             at = tag.Start + tag.Length;

@@ -26,7 +26,9 @@ internal record struct MarkupTag(MarkupTag.Kinds Kind, int Start, int Length)
     /// <summary>A tag that never finds its other half is shown as it was written.</summary>
     public bool IsComplete { get; set; }
 
-    /// <summary>Reads the tag whose '&lt;' is at <paramref name="start"/>. A size in per cent is one of <paramref name="fontSize"/>.</summary>
+    /// <summary>
+    /// Reads the tag whose '&lt;' is at <paramref name="start"/>. A size in per cent is one of <paramref name="fontSize"/>.
+    /// </summary>
     public static MarkupTag? Read(ReadOnlySpan<char> text, int start, float fontSize)
     {
         var rest = text.Slice(start + 1, Math.Min(MaxLength, text.Length - start - 1));

@@ -3,7 +3,9 @@ using SkiaSharp;
 
 namespace Drov.Engine.UI.Typesetting;
 
-/// <summary>Finds characters in the installed fonts. These do not change while the game runs, so answers are kept for good.</summary>
+/// <summary>
+/// Finds characters in the installed fonts. These do not change while the game runs, so answers are kept for good.
+/// </summary>
 internal static class SystemFonts
 {
     private static readonly string[] PreferredFamilies = ["Lato", "WenQuanYi Micro Hei", "DejaVu Sans"];

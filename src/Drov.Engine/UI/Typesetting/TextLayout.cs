@@ -1,6 +1,8 @@
 namespace Drov.Engine.UI.Typesetting;
 
-/// <summary>Sets text into a box. It needs no canvas, and one instance serves any number of texts in turn without allocating.</summary>
+/// <summary>
+/// Sets text into a box. It needs no canvas, and one instance serves any number of texts in turn without allocating.
+/// </summary>
 public sealed partial class TextLayout
 {
     /// <summary>A box made to a text's own size must hold it, rounding and all.</summary>
@@ -22,7 +24,9 @@ public sealed partial class TextLayout
 
     public static TextLayout Shared => Instance.Value;
 
-    /// <summary>The room that the text takes when its lines may be <paramref name="width"/> long. An empty text takes none.</summary>
+    /// <summary>
+    /// The room that the text takes when its lines may be <paramref name="width"/> long. An empty text takes none.
+    /// </summary>
     public Vector2 Measure(ReadOnlySpan<char> text, in TextStyle style, float width = float.PositiveInfinity)
     {
         Arrange(text, style, width);

@@ -70,6 +70,28 @@ public sealed class CanvasTests : IDisposable
     }
 
     [Fact]
+    public void A_page_from_scene_data_and_its_clone_each_draw_their_own_text()
+    {
+        var page = engine.Build("""
+            { "components": [ { "type": "Canvas", "sortingOrder": 3 }, { "type": "CanvasScaler", "scaleFactor": 2 } ],
+              "children": [ { "rect": { "sizeDelta": [300, 40] }, "components": [
+                { "type": "Text", "content": "Hi", "fontStyle": "bold", "alignment": "middleCenter", "color": "#FF0000" },
+                { "type": "Outline", "distance": [2, 2] } ] } ] }
+            """);
+        engine.Step();
+        var original = page.GetComponentInChildren<Text>()!;
+        var copy = page.Clone().GetComponentInChildren<Text>()!;
+        engine.Step();
+        Assert.Equal(original.Mesh.Vertices.ToArray(), copy.Mesh.Vertices.ToArray());
+
+        copy.Content = "";
+        engine.Step();
+
+        Assert.Equal((2 * 4 * 9, 0), (original.Mesh.VertexCount, copy.Mesh.VertexCount));
+        Assert.Empty(engine.Log.Lines);
+    }
+
+    [Fact]
     public void A_fitted_text_follows_its_content_and_its_width()
     {
         var text = Add<Text>(text => text.Content = "一二三四五");
