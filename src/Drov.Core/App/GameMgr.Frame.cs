@@ -1,5 +1,6 @@
 using Drov.Core.App.Events;
 using Drov.Core.App.Timing;
+using Drov.Core.Net.Clocks;
 using Drov.Core.Resources;
 using utils;
 
@@ -14,6 +15,9 @@ public sealed partial class GameMgr
         try
         {
             mLuaEnv?.Update();
+            rpc.Tick();
+            TimeSync.UpdateServerTime();
+            CheckDailyReset();
             UnloadAfterSceneChange();
         }
         catch (Exception error)

@@ -21,6 +21,7 @@ public sealed partial class GameMgr
     public void HandleLogout()
     {
         Log.w("##### GameMgr HandleLogout function start");
+        rpc.Close();
         ReLogin();
         Log.w("##### GameMgr HandleLogout function end");
     }
@@ -46,6 +47,7 @@ public sealed partial class GameMgr
     {
         mDoingTutorial = m_InStartDungeon = mSyncDataFromServer = mSyncNecessaryDataFromServer = false;
         mbForbidPlayer = bMaintainServer = mbRegistered = mbRegistering = mbLogined = mbMaxPlayer = false;
+        rpc.SendingPing = false;
         bCancelLineup = false;
     }
 

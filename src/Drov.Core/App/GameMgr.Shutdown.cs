@@ -59,6 +59,9 @@ public sealed partial class GameMgr
     /// <summary>Users go before what they use: effects and pools, data, the connection, pages, sound, bundles, the bus.</summary>
     private void DisposeManagers()
     {
+        rpc.Close();
+        rpc.Dispose();
+        m_rpc_inst = null;
         ResMgr.Instance?.Dispose();
         KeywordsMgr.Instance.Dispose();
         EventMgr.Instance.Dispose();

@@ -3,6 +3,7 @@ using Drov.Core.App.Logging;
 using Drov.Core.App.Scripting;
 using Drov.Core.Net.Security;
 using Drov.Core.Resources;
+using OrvoRPC;
 using utils;
 
 namespace Drov.Core.App;
@@ -15,6 +16,7 @@ public sealed partial class GameMgr : Behaviour
     private static readonly RuntimeLocal<GameMgr?> m_Instance = new();
 
     private LuaEnvMgr? mLuaEnv;
+    private Client? m_rpc_inst;
 
     /// <summary>Whether the screen could sleep before the launch; null when there is nothing to give back.</summary>
     private bool? mOldSleepTimeout;
@@ -24,6 +26,8 @@ public sealed partial class GameMgr : Behaviour
 
     /// <summary>Null until the mapping and the login bundle are loaded. The scripts boot a few frames after that.</summary>
     public LuaEnvMgr? LuaEnv => mLuaEnv;
+
+    public Client rpc => m_rpc_inst ??= Client.Instance;
 
     public void InitSR() => SecurityLayer.Instance.Init();
 
