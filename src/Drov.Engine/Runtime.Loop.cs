@@ -7,12 +7,14 @@ public sealed partial class Runtime
     internal int TargetFrameRate { get; set; } = 60;
 
     /// <summary>Runs frames in real time until a quit is requested or <paramref name="frameLimit"/> frames have run.</summary>
-    public void Run(int? frameLimit = null)
+    /// <param name="show">Puts each finished frame on the screen.</param>
+    public void Run(int? frameLimit = null, Action? show = null)
     {
         var nextFrameAt = Clock.Real;
         for (var frames = 0; !IsQuitRequested && frames != frameLimit; frames++)
         {
             RunFrame();
+            show?.Invoke();
 
             // Counting from the last deadline keeps the rate exact; a late frame does not make the next ones hurry.
             nextFrameAt = Math.Max(nextFrameAt + (TargetFrameRate > 0 ? 1.0 / TargetFrameRate : 0), Clock.Real);

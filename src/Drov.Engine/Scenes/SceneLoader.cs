@@ -20,6 +20,8 @@ public static class SceneLoader
 
     private static SceneChanges Changes => Runtime.Current.SceneChanges;
 
+    public static bool CanLoad(string name) => Runtime.Current.Bundles.WithScene(name).CanGive(name, typeof(ScenePlan));
+
     /// <summary>The scene opens at the end of this frame.</summary>
     public static void Load(string name, bool additive = false) => Changes.Request(name, additive);
 
