@@ -14,10 +14,11 @@ code_changed() {
 }
 
 if code_changed; then
+  echo "Building..."
   mkdir -p "$root/artifacts"
   touch "$built.pending"
   for project in src/Drov.Game tools/Drov.Packer; do
-    dotnet build "$root/$project" --configuration Release --verbosity quiet -consoleLoggerParameters:NoSummary
+    output=$(dotnet build "$root/$project" --configuration Release --verbosity quiet) || fail "$output"
   done
   mv "$built.pending" "$built"
 fi
