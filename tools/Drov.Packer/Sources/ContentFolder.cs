@@ -19,18 +19,22 @@ internal sealed class ContentFolder(string root, Assembly[] tools)
             bundles.Add(Source(ScriptStep.Bundle, scripts));
 
         foreach (var folder in Read("bundles").GroupBy(BundleOf))
-            bundles.Add(Source(folder.Key, [.. folder.Select(file => file with { Path = Path.GetFileName(file.Path) })]));
+            bundles.Add(Source(folder.Key, [.. folder.Select(file => file with { Path = file.Path[(folder.Key.Length + 1)..] })]));
         return bundles;
     }
 
     public IReadOnlyList<PackedFile> ReadStreaming() => Read("streaming");
 
-    private static string BundleOf(PackedFile file) => file.Path[..Math.Max(0, file.Path.LastIndexOf('/'))].ToLowerInvariant() switch
+    private static string BundleOf(PackedFile file) => BundleFolderOf(file.Path).ToLowerInvariant() switch
     {
         "" => throw new ContentException($"{file.Source}", "it is in no bundle's folder"),
         BuiltIn.Name or ScriptStep.Bundle => throw new ContentException($"{file.Source}", "the name of its bundle is taken"),
         var name => name,
     };
+
+    /// <summary>A folder named "Assets" is no bundle: its files belong to the folder that holds it, and keep their paths.</summary>
+    private static string BundleFolderOf(string path) =>
+        string.Join('/', path.Split('/').SkipLast(1).TakeWhile(step => step != "Assets"));
 
     private List<PackedFile> Read(string subject)
     {

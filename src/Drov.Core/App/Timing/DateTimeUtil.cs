@@ -1,4 +1,6 @@
 using System.Globalization;
+using Drov.Core.App.Scripting;
+using Drov.Core.App.Strings;
 using Drov.Core.Net.Clocks;
 
 namespace utils;
@@ -50,6 +52,15 @@ public static class DateTimeUtil
 
     /// <summary>The days from the server's local time until then, one for each that is begun; 0 once it has come.</summary>
     public static int calcLeftDay(DateTime time) => time - TimeSync.LocalDateTime is { Ticks: > 0 } left ? left.Days + 1 : 0;
+
+    /// <summary>Whole hours and minutes, each with its unit from the scripts' texts. One that is zero is left out.</summary>
+    public static string convertSeconds2TimeStr(int seconds)
+    {
+        var span = TimeSpan.FromSeconds(seconds);
+        return Amount((int)span.TotalHours, "MSG_HOUR_SHORT") + Amount(span.Minutes, "MSG_MINUTE_SHORT");
+
+        static string Amount(int count, string unitKey) => count > 0 ? NumberText.Of(count) + KeywordsMgr.T(unitKey) : "";
+    }
 
     private static int Compare(DateTime? first, DateTime? second) => first is { } a && second is { } b ? a.CompareTo(b) : 1;
 

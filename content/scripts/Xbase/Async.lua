@@ -1,0 +1,40 @@
+-- Work that spans frames, written as straight code:
+--
+--     Async.start(function()
+--         Async.wait(ResMgr.Instance:LoadCommonAsset("config"))
+--         Async.seconds(0.5)
+--     end)
+local Async = {}
+
+local Wait = Engine.Wait
+
+-- Runs body at once, up to its first wait, and gives the routine. It ends with its host, a behaviour: by default the game
+-- host. An error in it is logged with its traceback.
+function Async.start(body, host)
+    local thread = coroutine.create(body)
+    return ScriptRoutine.Start(host or GameMgr.Instance, function()
+        local succeeded, outcome = coroutine.resume(thread)
+        if not succeeded then error(debug.traceback(thread, tostring(outcome)), 0) end
+        if coroutine.status(thread) == "suspended" then return outcome or Wait.NextFrame end
+    end)
+end
+
+-- Waits for a routine or an operation, and gives it back. A routine of the core that has not been started, which is what
+-- its methods return, is started on the game host.
+function Async.wait(work)
+    if work.IsDone == nil then work = GameMgr.Instance:StartRoutine(work) end
+    coroutine.yield(Wait.For(work))
+    return work
+end
+
+-- Seconds of game time.
+function Async.seconds(seconds) coroutine.yield(Wait.Seconds(seconds)) end
+
+-- Seconds that pass whatever the time scale.
+function Async.unscaledSeconds(seconds) coroutine.yield(Wait.UnscaledSeconds(seconds)) end
+
+function Async.frames(count)
+    for _ = 1, count or 1 do coroutine.yield() end
+end
+
+return Async

@@ -1,0 +1,128 @@
+using Drov.Core.App;
+using Drov.Core.Net.Security;
+using Drov.Core.Resources;
+
+namespace Drov.Core.Tests.App;
+
+public sealed class LaunchTests
+{
+    [Fact]
+    public void The_sample_game_reaches_its_main_script_without_an_error()
+    {
+        using var game = TestGame.LaunchSample();
+
+        Assert.True(game.Log.Has("XMain: Drov 1.0.0.1"), game.Log.ToString());
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void The_main_script_runs_once_with_the_login_bundle_loaded_and_the_screen_taken_over()
+    {
+        using var game = TestGame.Launch(new TestContent().Main("""
+            function XMain() calls = (calls or 0) + 1 hadLogin = ResMgr.Instance:HasSpritePackage('res/atlas_login') end
+            """));
+        game.Step(5);
+
+        Assert.Equal((1, true), (game.Eval<int>("calls"), game.Eval<bool>("hadLogin")));
+        Assert.Equal((40, true, false), (Application.TargetFrameRate, Screen.VerticalSync, Screen.MaySleep));
+        Assert.True(game.Log.Has("[operatingSystem]:Unknown,[Android]:android,[MemorySize]:8192,[deviceType]: Desktop,"));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void The_launch_also_ends_when_files_are_read_on_other_threads()
+    {
+        using var game = new TestGame(new TestContent().Main("print('up')"), setup => setup with { LoadsInline = false });
+
+        game.StepInRealTimeUntil(() => game.Log.Lines.Contains("up"));
+    }
+
+    [Theory]
+    [InlineData("require 'ui/Broken'", "ui/Broken:2:")]
+    [InlineData("\nrequire 'Nowhere'", "Xbase/XMain:2: module 'Nowhere' not found")]
+    [InlineData("function XMain() local t = nil return t.x end", "Xbase/XMain:1: attempt to index a nil value")]
+    public void A_script_that_fails_to_boot_is_logged_with_its_line_and_the_frames_go_on(string main, string complaint)
+    {
+        using var game = TestGame.Launch(new TestContent().Main(main).Script("ui/Broken", "x = 1\nlocal = 2"));
+        game.Step(5);
+
+        var error = Assert.Single(game.Log.Errors);
+        Assert.Contains(complaint, error);
+        Assert.Contains("stack traceback", error);
+    }
+
+    [Fact]
+    public void Without_the_script_bundle_the_boot_fails_in_the_log()
+    {
+        using var game = TestGame.Launch(configure: setup =>
+        {
+            File.Delete(Path.Join(setup.PackageFolder, "game!assets/luaassets.bin"));
+            return setup;
+        });
+
+        Assert.True(game.Log.Has("[ResMgr]:LoadCommonAsset luaassets failed."));
+        Assert.True(game.Log.Has("module 'Xbase/XMain' not found"));
+    }
+
+    [Fact]
+    public void Disposing_the_resource_manager_cancels_a_boot()
+    {
+        using var game = new TestGame(new TestContent().Main("booted = true"));
+        game.StepUntil(() => GameMgr.Instance?.LuaEnv is not null);
+
+        game.Resources.Dispose();
+        game.Step(10);
+
+        Assert.False(ResMgr.IsValid);
+        Assert.Null(game.Eval<object>("booted"));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void A_host_destroyed_before_its_scripts_exist_gives_the_screen_back()
+    {
+        using var game = new TestGame(new TestContent());
+        game.StepUntil(() => !Screen.MaySleep);
+
+        game.Host.SceneObject.DestroyNow();
+        game.Step(10);
+
+        Assert.True(Screen.MaySleep);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void Paths_are_empty_until_a_derived_one_is_asked_for()
+    {
+        using var game = new TestRuntime();
+        Assert.Equal("", core.Platform.DataPath);
+
+        Assert.Equal($"{game.Data.Path}/", core.Platform.DocumentPath);
+
+        Assert.Equal($"{core.Platform.DataPath}!assets", core.Platform.BaseAssetBundlePath);
+        Assert.Single(game.Log.Warnings, line => line.Contains("Hello Platform"));
+    }
+
+    [Theory]
+    [InlineData(37, "2.1.0.37")]
+    [InlineData(0, "2.1.0.4")]
+    public void The_bundle_version_never_falls_below_that_of_the_package(int mapped, string full)
+    {
+        using var game = new TestRuntime(setup => setup with { Config = new() { Version = "2.1.0.4" } });
+
+        Constants.SetAssetBundleVersion(mapped);
+        Constants.ResetVersionString();
+
+        Assert.Equal((full, 2104), (Constants.GetFullVersion(), Constants.GetVersionNumber()));
+    }
+
+    [Fact]
+    public void A_script_loads_the_public_key_that_the_sample_ships()
+    {
+        using var game = TestGame.Launch(new TestContent().Main("GameMgr.Instance:InitSR()"));
+
+        SecurityLayer.Instance.RsaEncrypt([1], 1, out var length);
+
+        Assert.Equal(256, length);
+    }
+}
