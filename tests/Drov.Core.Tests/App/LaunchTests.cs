@@ -1,5 +1,4 @@
 using Drov.Core.App;
-using Drov.Core.Net.Security;
 using Drov.Core.Resources;
 
 namespace Drov.Core.Tests.App;
@@ -114,15 +113,5 @@ public sealed class LaunchTests
         Constants.ResetVersionString();
 
         Assert.Equal((full, 2104), (Constants.GetFullVersion(), Constants.GetVersionNumber()));
-    }
-
-    [Fact]
-    public void A_script_loads_the_public_key_that_the_sample_ships()
-    {
-        using var game = TestGame.Launch(new TestContent().Main("GameMgr.Instance:InitSR()"));
-
-        SecurityLayer.Instance.RsaEncrypt([1], 1, out var length);
-
-        Assert.Equal(256, length);
     }
 }

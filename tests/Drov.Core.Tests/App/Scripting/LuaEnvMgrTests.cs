@@ -1,0 +1,53 @@
+using Drov.Core.App.Scripting;
+using Drov.Lua;
+using utils;
+
+namespace Drov.Core.Tests.App.Scripting;
+
+public sealed class LuaEnvMgrTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Launch(new TestContent()
+        .Main("LuaTips = { hello = 'Hi', MSG_HOUR_SHORT = 'h', MSG_MINUTE_SHORT = 'm' }")
+        .Script("common/Player", "Player = { loadedAs = ..., Stats = { Swap = function(a, b) return b, a end } }"));
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("common/Player")]
+    [InlineData("any/other/folder/Player")]
+    [InlineData("Player.lua")]
+    public void A_module_is_found_by_the_end_of_its_name(string module)
+    {
+        game.Lua.DoFile(module);
+
+        Assert.Equal(module, game.Eval<string>("Player.loadedAs"));
+    }
+
+    [Fact]
+    public void A_leading_slash_stays_in_the_name() => Assert.Throws<LuaException>(() => game.Lua.DoFile("/Player"));
+
+    [Fact]
+    public void A_function_is_called_by_its_dotted_path()
+    {
+        game.Lua.DoFile("Player");
+
+        Assert.Equal(["b", "a"], game.Lua.CallLuaFunction("Player.Stats.Swap", "a", "b")!);
+        Assert.All(["Player.Stats", "Player.Nothing.Swap"], path => Assert.Null(game.Lua.CallLuaFunction(path)));
+    }
+
+    [Fact]
+    public void Texts_come_from_the_tables_read_at_first_use_or_at_a_change_to_the_one_language()
+    {
+        Assert.Equal(["Hi", "bye", "?", ""], [KeywordsMgr.T("hello"), KeywordsMgr.T("bye"), KeywordsMgr.T("bye", "?"), KeywordsMgr.ActivityBgT("fair")]);
+
+        game.Run("LuaTips = { hello = 'Ho' } LuaActivityBg = { fair = 'tent' } KeywordsMgr.Instance:SetLanguage(1)");
+        Assert.Equal("Hi", KeywordsMgr.T("hello"));
+
+        game.Run("KeywordsMgr.Instance:SetLanguage(0)");
+        Assert.Equal("Ho tent", game.Eval<string>("KeywordsMgr.T('hello') .. ' ' .. KeywordsMgr.ActivityBgT('fair')"));
+    }
+
+    [Fact]
+    public void A_duration_is_spelled_with_the_units_of_the_scripts() =>
+        Assert.Equal(["1h1m", "", "2h", "30h", ""], new[] { 3661, 59, 7200, 108_000, -4000 }.Select(DateTimeUtil.convertSeconds2TimeStr));
+}
