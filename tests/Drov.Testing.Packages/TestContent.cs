@@ -6,12 +6,12 @@ namespace Drov.Testing;
 
 /// <summary>
 /// A small content folder that a test describes. It starts with the sample's layers, tags and keys, an empty main script, and a
-/// "Splash" that carries only the host and the resource manager.
+/// "Splash" that carries only the device check, the host and the resource manager.
 /// </summary>
 public sealed class TestContent
 {
     private const string Host = """
-        { "name": "GameMgr", "components": [ { "type": "GameMgr", "m_Root3D": "./Root3D" } ],
+        { "name": "GameMgr", "components": [ { "type": "CheckDevice" }, { "type": "GameMgr", "m_Root3D": "./Root3D" } ],
           "children": [ { "name": "ResMgr", "components": [ { "type": "ResMgr" } ] }, { "name": "Root3D" } ] }
         """;
 

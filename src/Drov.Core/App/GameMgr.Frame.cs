@@ -14,6 +14,7 @@ public sealed partial class GameMgr
     {
         try
         {
+            CheckIdle();
             mLuaEnv?.Update();
             rpc.Tick();
             TimeSync.UpdateServerTime();

@@ -1,3 +1,4 @@
+using Drov.Core.App.Helpers;
 using Drov.Core.App.Json;
 using Drov.Core.Resources;
 
@@ -19,13 +20,16 @@ public sealed partial class GameMgr
     /// <param name="ignored">Scripts may pass a flag, which changes nothing.</param>
     public static void DoSomethingBeforeToMainScene(bool ignored = false)
     {
+        MemoryUtil.CollectLuaMem();
         ResMgr.Instance?.UnloadUnusedAssets();
+        MemoryUtil.CollectLuaMem();
     }
 
     public void DoSomethingBeforeChangeScene()
     {
         InStartDungeon = false;
         DoSomethingBeforeToMainScene();
+        MemoryUtil.CleanBattleAtlas();
     }
 
     /// <summary>Empties the 3D root.</summary>
@@ -36,6 +40,11 @@ public sealed partial class GameMgr
 
         for (var index = m_Root3D.ChildCount - 1; index >= 0; index--)
             m_Root3D.GetChild(index).SceneObject.Destroy();
+    }
+
+    public void SwitchMainAndWorld()
+    {
+        MemoryUtil.CollectManagedAndLuaMem();
     }
 
     public bool HasLoadedScene(string name) => SceneLoader.Loaded.Any(scene => scene.Name == name);

@@ -1,4 +1,5 @@
 using Drov.Core.App.Events;
+using Drov.Core.App.Helpers;
 using Drov.Core.App.Logging;
 using Drov.Core.App.Scripting;
 using Drov.Core.Resources;
@@ -22,6 +23,7 @@ public sealed partial class GameMgr
         Log.w("QuitGame");
         try
         {
+            RestoreBrightness();
             RestoreSleepTimeout();
             DisposeManagers();
         }
@@ -52,7 +54,7 @@ public sealed partial class GameMgr
         DisposeManagers();
         LogUtils.DisableLog();
         m_Instance.Value = null;
-        SceneObject.Destroy();
+        EngineExtends.Destroy(SceneObject);
         SceneLoader.Load(UpdateScene);
     }
 

@@ -1,3 +1,5 @@
+using Drov.Core.App.Devices;
+
 namespace Drov.Core.App;
 
 // What the host keeps for the scripts: the references of its scene, their flags, and the constants of this build.
@@ -74,6 +76,8 @@ public sealed partial class GameMgr
     public bool CanShowBbsEntrance { get; set; } = true;
 
     public string? OssNoticeServerTime { get; set; }
+
+    public bool WideScreen => DeviceInfo.bWideScreen;
 
     public bool IsDoingStory => false;
 

@@ -1,6 +1,7 @@
 using Drov.Core.App.Events;
 using Drov.Core.App.Logging;
 using Drov.Core.App.Scripting;
+using Drov.Core.App.Settings;
 using Drov.Core.Net.Security;
 using Drov.Core.Resources;
 using OrvoRPC;
@@ -29,6 +30,8 @@ public sealed partial class GameMgr : Behaviour
 
     public Client rpc => m_rpc_inst ??= Client.Instance;
 
+    public static void Init() => GameSettings.Instance.Load();
+
     public void InitSR() => SecurityLayer.Instance.Init();
 
     public string GetLanguageVersion() => "__LANG_CN";
@@ -45,6 +48,8 @@ public sealed partial class GameMgr : Behaviour
         StartRoutine(GameStart());
         SceneObject.KeepAcrossLoads();
         TakeOverScreen();
+        Init();
+        mLastTouchTime = Time.Now;
         LogDevice();
 
         // Listening before any script does lets the scripts' own listeners load again.

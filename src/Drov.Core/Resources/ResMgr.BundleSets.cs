@@ -1,3 +1,4 @@
+using Drov.Core.App.Helpers;
 using utils;
 
 namespace Drov.Core.Resources;
@@ -115,6 +116,7 @@ public sealed partial class ResMgr
 
         mIsUnloadingUnused = true;
         yield return Asset.UnloadUnused();
+        MemoryUtil.CollectManagedMem();
         mIsUnloadingUnused = false;
     }
 }

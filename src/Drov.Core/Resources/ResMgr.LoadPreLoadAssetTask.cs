@@ -1,3 +1,4 @@
+using Drov.Core.App.Helpers;
 using Drov.Core.Scene.Preloading;
 
 namespace Drov.Core.Resources;
@@ -22,7 +23,7 @@ public sealed partial class ResMgr
         public override void Dispose()
         {
             RetireTasks();
-            mPreLoadGo.IfAlive()?.Destroy();
+            EngineExtends.Destroy(mPreLoadGo);
             mPreLoadGo = null;
         }
 
@@ -84,8 +85,7 @@ public sealed partial class ResMgr
         private void Park(SceneObject copy)
         {
             Place(copy, mPreLoadGo.IfAlive()?.Transform);
-            foreach (var part in copy.GetComponentsInChildren<Transform>(includeInactive: true))
-                part.SceneObject.Layer = Layers.Find("3D");
+            Common.SetObjectLayer(copy, "3D");
             copy.SetActive(false);
         }
 

@@ -1,4 +1,5 @@
 using Drov.Core.App;
+using Drov.Core.App.Helpers;
 using Drov.Engine.Files;
 using utils;
 
@@ -50,7 +51,7 @@ public sealed partial class ResMgr
 
     private IEnumerator<Wait> ReadMapping()
     {
-        const string name = "assetsmapping.ab";
+        const string name = Common.s_AssetsMappingPkgName;
         (mIsLoadingResMapping, mIsLoadedResMapping) = (true, false);
         try
         {

@@ -69,6 +69,21 @@ public sealed class HostFrameTests : IDisposable
         Assert.Empty(game.Log.Errors);
     }
 
+    [Fact]
+    public void A_minute_without_a_press_asks_for_dimming_and_a_press_starts_the_minute_again()
+    {
+        game.Step(244, frameTime: 0.25f);
+        Assert.True(game.Host.bSetBrightness);
+
+        game.Player.Press(Vector2.Zero);
+        game.Step();
+        game.Step(236, frameTime: 0.25f);
+        Assert.False(game.Host.bSetBrightness);
+
+        game.Step(5, frameTime: 0.25f);
+        Assert.True(game.Host.bSetBrightness);
+    }
+
     [Theory]
     [InlineData("04:59:52", 1)]
     [InlineData("04:59:58", 0)]
