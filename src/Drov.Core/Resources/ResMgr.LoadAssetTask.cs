@@ -70,9 +70,9 @@ public sealed partial class ResMgr
                 return;
 
             if (mPackageName is "")
-                mRequest = BuiltIn.LoadAsync(mAssetName, mAssetType);
+                mRequest = BuiltIn.LoadAsync(mAssetType, mAssetName);
             else if (FindOrRequestBundle() is { } bundle)
-                mRequest = bundle.LoadAsync(mAssetName, mAssetType);
+                mRequest = bundle.LoadAsync(mAssetType, mAssetName);
             mbIsInited = true;
         }
 
@@ -81,7 +81,7 @@ public sealed partial class ResMgr
             if (mRequest is not null || !IsWaitingFor(package))
                 return;
 
-            mRequest = bundle?.LoadAsync(mAssetName, mAssetType);
+            mRequest = bundle?.LoadAsync(mAssetType, mAssetName);
             mbIsDone = bundle is null;
         }
 

@@ -14,10 +14,10 @@ public static class BuiltIn
     public static T? Load<T>(string name)
         where T : Asset => Store.Load<T>(name);
 
-    public static Asset? Load(string name, Type kind) => Store.Load(name, kind);
+    public static Asset? Load(Type kind, string name) => Store.Load(kind, name);
 
     public static Operation<T> LoadAsync<T>(string name)
         where T : Asset => Store.LoadAsync<T>(name);
 
-    public static Operation<Asset> LoadAsync(string name, Type kind) => Store.LoadAsync(name, kind);
+    public static Operation<Asset> LoadAsync(Type kind, string name) => Store.LoadAsync(kind, name);
 }

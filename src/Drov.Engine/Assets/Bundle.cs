@@ -38,14 +38,14 @@ public sealed class Bundle : EngineObject
     public bool Contains(string name) => IsAlive && byName.Contains(name);
 
     public T? Load<T>(string name)
-        where T : Asset => (T?)Load(name, typeof(T));
+        where T : Asset => (T?)Load(typeof(T), name);
 
-    public Asset? Load(string name, Type kind) => IsAlive ? Guarded(() => LoadOrThrow(name, kind)) : null;
+    public Asset? Load(Type kind, string name) => IsAlive ? Guarded(() => LoadOrThrow(name, kind)) : null;
 
     public Operation<T> LoadAsync<T>(string name)
         where T : Asset => LoadAsync<T>(name, typeof(T));
 
-    public Operation<Asset> LoadAsync(string name, Type kind) => LoadAsync<Asset>(name, kind);
+    public Operation<Asset> LoadAsync(Type kind, string name) => LoadAsync<Asset>(name, kind);
 
     public T[] LoadAll<T>()
         where T : Asset =>
