@@ -18,7 +18,8 @@ public sealed class TestContent
     private readonly Dictionary<string, byte[]> files = [];
     private readonly List<string> splashObjects = [];
 
-    public TestContent() => With(GameConfig.FileName, Settings()).Main("").InSplash(Host).FromSample("bundles/res/atlas_login/Assets");
+    public TestContent() =>
+        With(GameConfig.FileName, Settings()).Main("").InSplash(Host).FromSample("bundles/res/atlas_login/Assets");
 
     /// <summary>Adds or replaces a file, by its path under the content folder: "bundles/ui/bag/Bag.template".</summary>
     public TestContent With(string path, string text) => With(path, Encoding.UTF8.GetBytes(text));

@@ -38,7 +38,8 @@ public class TestGame : TestRuntime
         new TestGame(content ?? new(), configure).Boot();
 
     /// <summary>The same for the sample game.</summary>
-    public static TestGame LaunchSample(Func<RuntimeSetup, RuntimeSetup>? configure = null) => new TestGame(content: null, configure).Boot();
+    public static TestGame LaunchSample(Func<RuntimeSetup, RuntimeSetup>? configure = null) =>
+        new TestGame(content: null, configure).Boot();
 
     /// <summary>Steps until the current host's scripts have booted, or failed to.</summary>
     public TestGame Boot()

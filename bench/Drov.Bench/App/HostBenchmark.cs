@@ -2,7 +2,8 @@ namespace Drov.Bench.App;
 
 public sealed class HostBenchmark : IBenchmark
 {
-    private const string IdleScripts = "function Update(delta, unscaled) end function LateUpdate() end function FixedUpdate(delta) end";
+    private const string IdleScripts =
+        "function Update(delta, unscaled) end function LateUpdate() end function FixedUpdate(delta) end";
 
     public IEnumerable<Figure> Run()
     {

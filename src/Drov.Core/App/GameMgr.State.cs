@@ -38,7 +38,7 @@ public sealed partial class GameMgr
 
     public SceneObject? UILoading => m_UILoading;
 
-    /// <summary>The game time of the last scene change. Unused assets are unloaded ten seconds later, and it returns to 0.</summary>
+    /// <summary>The game time of the last scene change. Ten seconds later unused assets go, and it returns to 0.</summary>
     public float ChangeSceneTime { get => mChangeSceneTime; set => mChangeSceneTime = value; }
 
     /// <summary>Holds back the unload that follows a scene change.</summary>

@@ -1,6 +1,6 @@
 namespace Drov.Core.Resources;
 
-/// <summary>Lets a scene component ask for a copy of a template without knowing the resource manager, which serves it in its next step.</summary>
+/// <summary>Collects scene components' requests for a copy of a template. The resource manager takes them each frame.</summary>
 public static class AssetLoaderProxy
 {
     private static readonly RuntimeLocal<Queue<ObjectLoaderItem>> Pending = new(() => []);

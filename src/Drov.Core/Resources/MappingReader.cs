@@ -25,9 +25,12 @@ internal sealed class MappingReader(Dictionary<string, ResMgr.BundleInfo> table)
     }
 
     private static int VersionOf(string line) =>
-        line.Split(':')[0].Split('#') is [_, var dotted] && StringUtil.split2Int(dotted, '.') is [_, _, _, var version, ..] ? version : 1;
+        line.Split(':')[0].Split('#') is [_, var dotted] && StringUtil.split2Int(dotted, '.') is [_, _, _, var version, ..]
+            ? version
+            : 1;
 
-    private static uint NumberOrZero(string? text) => uint.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : 0;
+    private static uint NumberOrZero(string? text) =>
+        uint.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : 0;
 
     private void ReadLine(string line)
     {

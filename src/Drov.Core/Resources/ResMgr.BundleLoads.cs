@@ -33,7 +33,7 @@ public sealed partial class ResMgr
         mAssetbundleLoadTasks.Add(new LoadAssetbundleTask(this, record));
     }
 
-    /// <summary>Requests each dependency that is not loaded, which may be one that arrived earlier and has been released since.</summary>
+    /// <summary>Requests each dependency that is not loaded, even one that arrived earlier and has been released since.</summary>
     private void CheckDependencyPackageInfo(LoadingPackageInfo record)
     {
         if (WaitsForItself(record.package))
@@ -111,7 +111,7 @@ public sealed partial class ResMgr
 
         // A bundle that arrived after this would stay open for good, and serve the next manager's references.
         foreach (var record in mInLoadingPackage.Values)
-            record.fileLoad?.Abandon(bundle => bundle.Unload(destroyAssets: false));
+            record.mAsync?.Abandon(bundle => bundle.Unload(destroyAssets: false));
         mInLoadingPackage.Clear();
         mAssetbundleLoadTasks.Clear();
     }

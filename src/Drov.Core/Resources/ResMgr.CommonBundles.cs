@@ -48,7 +48,7 @@ public sealed partial class ResMgr
         var record = mInLoadingPackage[package] = new LoadingPackageInfo(package);
         if (StartCommonFileLoad(package) is { } load)
         {
-            yield return record.fileLoad = load;
+            yield return record.mAsync = load;
             record.bundle = load.Result;
         }
 

@@ -35,7 +35,8 @@ public sealed partial class ResMgr
     public bool ExistAssetBuild(string assetName) => m_SavedAssetBundles.Values.Any(bundle => bundle.Contains(assetName));
 
     private T? LoadSaved<T>(string package, string? assetName)
-        where T : Asset => string.IsNullOrEmpty(assetName) ? null : m_SavedAssetBundles.GetValueOrDefault(package)?.Load<T>(assetName);
+        where T : Asset =>
+        string.IsNullOrEmpty(assetName) ? null : m_SavedAssetBundles.GetValueOrDefault(package)?.Load<T>(assetName);
 
     private Dictionary<string, Sprite> PooledSprites(string package, Bundle bundle)
     {

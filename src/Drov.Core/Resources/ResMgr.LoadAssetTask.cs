@@ -12,6 +12,7 @@ public sealed partial class ResMgr
 
         private readonly Type mAssetType = typeof(Template);
         private Operation<Asset>? mRequest;
+        private Operation<Asset>? mResRequest;
         private Asset? mAsset;
 
         public LoadAssetTask(LoaderTask host, string assetName) : this(host.manager, host.package, assetName) =>
@@ -53,7 +54,7 @@ public sealed partial class ResMgr
             return copy;
         }
 
-        public virtual void Dispose() => (mRequest, mAsset) = (null, null);
+        public virtual void Dispose() => (mRequest, mResRequest, mAsset) = (null, null, null);
 
         public virtual void Tick()
         {
@@ -70,7 +71,7 @@ public sealed partial class ResMgr
                 return;
 
             if (mPackageName is "")
-                mRequest = BuiltIn.LoadAsync(mAssetType, mAssetName);
+                mResRequest = BuiltIn.LoadAsync(mAssetType, mAssetName);
             else if (FindOrRequestBundle() is { } bundle)
                 mRequest = bundle.LoadAsync(mAssetType, mAssetName);
             mbIsInited = true;
@@ -87,8 +88,8 @@ public sealed partial class ResMgr
 
         protected virtual void ProcessRequest()
         {
-            if (mRequest is { IsDone: true })
-                (mAsset, mbIsDone) = (mRequest.Result, true);
+            if ((mRequest ?? mResRequest) is { IsDone: true } load)
+                (mAsset, mbIsDone) = (load.Result, true);
         }
 
         protected bool IsWaitingFor(string package) => mbIsInited && !mbIsDone && package == mPackageName;

@@ -14,11 +14,11 @@ public sealed partial class ResMgr
             if (mbIsDone)
                 return;
 
-            if (mLoader.fileLoad is { IsDone: true } load)
+            if (mLoader.mAsync is { IsDone: true } load)
                 Ending(load.Result);
             else if (mLoader.isDependencyBroken)
                 Ending(null);
-            else if (mLoader is { fileLoad: null, isDependencyDone: true })
+            else if (mLoader is { mAsync: null, isDependencyDone: true })
                 Start();
         }
 
@@ -28,8 +28,8 @@ public sealed partial class ResMgr
             if (manager.mIsLoadingResMapping)
                 return;
 
-            mLoader.fileLoad = manager.CreatePackageLoader(mLoader.package);
-            if (mLoader.fileLoad is null)
+            mLoader.mAsync = manager.CreatePackageLoader(mLoader.package);
+            if (mLoader.mAsync is null)
                 Ending(null);
         }
 

@@ -5,7 +5,7 @@ namespace Drov.Core.Resources;
 
 public sealed partial class ResMgr
 {
-    /// <summary>Loads a holder template, then the models and the effects that it lists, and parks a hidden copy of each under it.</summary>
+    /// <summary>Loads a holder template, then the models and effects it lists, and parks hidden copies under it.</summary>
     internal sealed class LoadPreLoadAssetTask(LoaderTask host, string holderName) : LoadAssetTask(host, holderName)
     {
         private Step mStep;

@@ -13,6 +13,6 @@ public sealed partial class ResMgr
         public bool isDependencyBroken;
 
         /// <summary>Null until the file is being read.</summary>
-        public Operation<Bundle>? fileLoad;
+        public Operation<Bundle>? mAsync;
     }
 }

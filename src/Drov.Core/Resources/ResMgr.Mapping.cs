@@ -94,7 +94,7 @@ public sealed partial class ResMgr
 
     private List<string> DependenciesOf(string package) => mAssetBundles.GetValueOrDefault(package)?.dependency ?? [];
 
-    /// <summary>The patch file when the mapping points there and it exists, else the package's. Null for a name that leaves both.</summary>
+    /// <summary>The patch file if the mapping points there and it exists, else the package's. Null for an unsafe name.</summary>
     private string? FileOf(string package)
     {
         if (!SafePath.StaysInside(package))

@@ -45,7 +45,8 @@ public sealed partial class ResMgr
     public int LoadMultiSpriteAsset(string? package, string[] assetNames, MultiSpriteCallback? callback) =>
         Enqueue(new(this, package, assetNames, callback) { bIsRef = true });
 
-    public int LoadResourceObjectAsset(string? assetName, ObjectLoaderCallback? callback) => LoadObjectAsset("", assetName, callback);
+    public int LoadResourceObjectAsset(string? assetName, ObjectLoaderCallback? callback) =>
+        LoadObjectAsset("", assetName, callback);
 
     public int LoadResourceAudioAsset(string? assetName, AudioLoaderCallback? callback) => LoadAudioAsset("", assetName, callback);
 

@@ -107,7 +107,8 @@ public sealed class BundleLoadTests : ResourceTest
     public void A_batch_announces_its_end_whatever_failed(string packages, int loaded)
     {
         var heard = new List<(object?, int, bool)>();
-        EventMgr.Instance.AddEventListener(4, e => heard.Add((e.Data, new[] { "art", "props" }.Count(Manager.HasSpritePackage), Manager.IsLoading)));
+        EventMgr.Instance.AddEventListener(4, e =>
+            heard.Add((e.Data, new[] { "art", "props" }.Count(Manager.HasSpritePackage), Manager.IsLoading)));
 
         Game.Run($"GameMgr.Instance:StartRoutine(res:LoadAllCommonAsset({packages}))");
         Settle();

@@ -57,7 +57,8 @@ public sealed class MappingTests : IDisposable
     [Fact]
     public void No_damage_to_the_text_makes_the_read_throw()
     {
-        string[] pieces = ["assetbundles#", "asset:", "dependency:", "a", "#", ":", ".", "-1", "99999999999", "\n", "\r", "\t", "{0}", "\0"];
+        string[] pieces =
+            ["assetbundles#", "asset:", "dependency:", "a", "#", ":", ".", "-1", "99999999999", "\n", "\r", "\t", "{0}", "\0"];
 
         Gen.Int[0, pieces.Length - 1].Select(index => pieces[index]).Array[0, 40].Select(text => string.Concat(text))
             .Sample(text => manager.parseAssetText(text) == (text != ""), iter: 2000, threads: 1);

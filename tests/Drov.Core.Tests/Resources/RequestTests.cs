@@ -9,7 +9,8 @@ public sealed class RequestTests : ResourceTest
     [InlineData("LoadObjectRefAsset('PROPS', 'Box'", "a == 'props' and b == 'Box' and c.IsTemplate")]
     [InlineData("LoadPriorObjectAsset('props', 'Box'", "not a.IsTemplate")]
     [InlineData("LoadPriorObjectRefAsset('props', 'Box'", "a.IsTemplate and not b")]
-    [InlineData("LoadMultiObjectAsset('props', { 'Lamp', 'Gone', 'Box' }", "#a == 3 and not a[0].IsTemplate and not a[1] and a[2].Name == 'Box'")]
+    [InlineData("LoadMultiObjectAsset('props', { 'Lamp', 'Gone', 'Box' }",
+        "#a == 3 and not a[0].IsTemplate and not a[1] and a[2].Name == 'Box'")]
     [InlineData("LoadMultiObjectAssetRef('props', { 'Box' }", "a[0].IsTemplate")]
     [InlineData("LoadMultiObjectAsset('props', {}", "#a == 0")]
     [InlineData("LoadAudioAsset('res/kit', 'beep'", "a == res:GetAssetBundle('res/kit'):Load(Engine.AudioClip, 'beep')")]
@@ -17,7 +18,8 @@ public sealed class RequestTests : ResourceTest
     [InlineData("LoadTextureAsset('res/kit', 'dot'", "a.Width == 4")]
     [InlineData("LoadMultiTextureAsset('res/kit', { 'dot' }", "a[0].Width == 4")]
     [InlineData("LoadMultiSpriteAsset('res/kit', { 'dot' }", "a[0] == res:LoadSprite('res/kit', 'dot')")]
-    [InlineData("LoadMaterialAsset('res/kit', 'paint'", "a.Name == 'paint' and a ~= res:GetAssetBundle('res/kit'):Load(Engine.Material, 'paint')")]
+    [InlineData("LoadMaterialAsset('res/kit', 'paint'",
+        "a.Name == 'paint' and a ~= res:GetAssetBundle('res/kit'):Load(Engine.Material, 'paint')")]
     [InlineData("LoadResourceObjectAsset('Stone'", "a.Name == 'Stone' and not a.IsTemplate")]
     [InlineData("LoadResourceMultiAnimCtrlAsset({ 'Idle', 'Idle' }", "a[0].Name == 'Idle' and a[0] ~= a[1]")]
     [InlineData("LoadMonsterAsset('Wolf'", "a.Name == 'Wolf'")]
@@ -152,6 +154,7 @@ public sealed class RequestTests : ResourceTest
 
         Assert.NotNull(Load("OLD", "Box")?.Transform.Find("Kit"));
         Assert.NotNull(Manager.LoadSprite("old", "dot"));
-        Assert.Equal(["old", "OLD"], [Manager.GetAssetRemappingPackage("old", "dots"), Manager.GetAssetRemappingPackage("OLD", "Box")]);
+        Assert.Equal(["old", "OLD"],
+            [Manager.GetAssetRemappingPackage("old", "dots"), Manager.GetAssetRemappingPackage("OLD", "Box")]);
     }
 }

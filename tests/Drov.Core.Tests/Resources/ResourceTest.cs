@@ -5,7 +5,8 @@ namespace Drov.Core.Tests.Resources;
 /// <summary>A launched game with one asset of every kind, and the means to tamper with its package.</summary>
 public abstract class ResourceTest : IDisposable
 {
-    private const string Dot = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4" data-texture="own"><circle r="3"/></svg>""";
+    private const string Dot =
+        """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4" data-texture="own"><circle r="3"/></svg>""";
 
     protected TestGame Game { get; } = TestGame.Launch(new TestContent()
         .Main("res = ResMgr.Instance function LuaOnReLogin() end")

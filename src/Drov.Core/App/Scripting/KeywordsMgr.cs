@@ -43,7 +43,8 @@ public sealed class KeywordsMgr
         Singleton.Value = null;
     }
 
-    private static string? TextIn(LuaTable? table, string key) => table is { IsAlive: true } ? table.Get<object>(key) as string : null;
+    private static string? TextIn(LuaTable? table, string key) =>
+        table is { IsAlive: true } ? table.Get<object>(key) as string : null;
 
     private void ReadTables()
     {

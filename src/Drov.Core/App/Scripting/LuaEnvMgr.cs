@@ -15,7 +15,7 @@ public sealed class LuaEnvMgr : LuaEnvironment
 
     public LuaEnvMgr() : base(ExposedTypes.Bindings) => Print = EngineLog.Info;
 
-    /// <summary>The boot, which is done once "XMain" has returned or a script has failed. Null before <see cref="Start"/>.</summary>
+    /// <summary>Done once "XMain" has returned or a script has failed. Null before <see cref="Start"/>.</summary>
     public Routine? Boot { get; private set; }
 
     /// <summary>Returns at once. The boot runs on the resource manager, and ends with it.</summary>

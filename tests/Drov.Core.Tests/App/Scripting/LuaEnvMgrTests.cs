@@ -38,7 +38,8 @@ public sealed class LuaEnvMgrTests : IDisposable
     [Fact]
     public void Texts_come_from_the_tables_read_at_first_use_or_at_a_change_to_the_one_language()
     {
-        Assert.Equal(["Hi", "bye", "?", ""], [KeywordsMgr.T("hello"), KeywordsMgr.T("bye"), KeywordsMgr.T("bye", "?"), KeywordsMgr.ActivityBgT("fair")]);
+        Assert.Equal(["Hi", "bye", "?", ""],
+            [KeywordsMgr.T("hello"), KeywordsMgr.T("bye"), KeywordsMgr.T("bye", "?"), KeywordsMgr.ActivityBgT("fair")]);
 
         game.Run("LuaTips = { hello = 'Ho' } LuaActivityBg = { fair = 'tent' } KeywordsMgr.Instance:SetLanguage(1)");
         Assert.Equal("Hi", KeywordsMgr.T("hello"));
@@ -49,5 +50,6 @@ public sealed class LuaEnvMgrTests : IDisposable
 
     [Fact]
     public void A_duration_is_spelled_with_the_units_of_the_scripts() =>
-        Assert.Equal(["1h1m", "", "2h", "30h", ""], new[] { 3661, 59, 7200, 108_000, -4000 }.Select(DateTimeUtil.convertSeconds2TimeStr));
+        Assert.Equal(["1h1m", "", "2h", "30h", ""],
+            new[] { 3661, 59, 7200, 108_000, -4000 }.Select(DateTimeUtil.convertSeconds2TimeStr));
 }

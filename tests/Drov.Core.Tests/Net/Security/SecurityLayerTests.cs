@@ -19,7 +19,8 @@ public sealed class SecurityLayerTests
 
         var buffer = Layer.RsaEncrypt(message, 300, out var length);
 
-        Assert.Equal(message[..300], buffer[..length].Chunk(256).SelectMany(block => server.Decrypt(block, RSAEncryptionPadding.Pkcs1)));
+        Assert.Equal(message[..300],
+            buffer[..length].Chunk(256).SelectMany(block => server.Decrypt(block, RSAEncryptionPadding.Pkcs1)));
         Assert.Same(buffer, Layer.RsaEncrypt([1], 1, out _));
         Assert.Throws<CryptographicException>(() => Layer.RsaEncrypt(new byte[2000], 2000, out _));
     }
