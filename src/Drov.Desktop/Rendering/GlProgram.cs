@@ -21,11 +21,11 @@ internal sealed class GlProgram : IDisposable
     }
 
     /// <summary>Gives the program, or the compiler's message on one line.</summary>
-    public static GlProgram? Link(GL gl, ShaderFile file, out string? fault)
+    public static GlProgram? Link(GL gl, ShaderFile file, ShaderFeatures features, out string? fault)
     {
         var handle = gl.CreateProgram();
-        fault = Attach(gl, handle, ShaderType.VertexShader, file.VertexSource)
-            ?? Attach(gl, handle, ShaderType.FragmentShader, file.FragmentSource)
+        fault = Attach(gl, handle, ShaderType.VertexShader, file.VertexSource(features))
+            ?? Attach(gl, handle, ShaderType.FragmentShader, file.FragmentSource(features))
             ?? LinkStages(gl, handle);
         if (fault is null)
             return new GlProgram(gl, handle);

@@ -14,7 +14,7 @@ public sealed unsafe class GlRenderer : IRenderer
     private readonly GL gl;
     private readonly GlState state;
     private readonly GlTextures textures;
-    private readonly Dictionary<Shader, GlProgram> programs = [];
+    private readonly Dictionary<Shader, GlShader> shaders = [];
     private readonly Dictionary<VertexBatch, GlGeometry> geometries = [];
     private int frame;
 
@@ -39,8 +39,8 @@ public sealed unsafe class GlRenderer : IRenderer
 
     public string? Compile(Shader shader)
     {
-        if (GlProgram.Link(gl, shader.File, out var fault) is { } program)
-            programs.Add(shader, program);
+        if (GlProgram.Link(gl, shader.File, ShaderFeatures.None, out var fault) is { } plain)
+            shaders.Add(shader, new GlShader(gl, shader, plain));
         return fault;
     }
 
@@ -95,18 +95,18 @@ public sealed unsafe class GlRenderer : IRenderer
 
     public void Release(Shader shader)
     {
-        if (programs.Remove(shader, out var program))
-            program.Dispose();
+        if (shaders.Remove(shader, out var programs))
+            programs.Dispose();
     }
 
     private void Draw(DrawList list, in DrawCommand command)
     {
         ref readonly var item = ref command.Item;
-        if (item.FirstIndex + item.IndexCount > item.Batch.IndexCount || !programs.TryGetValue(command.Shader, out var program))
+        if (item.FirstIndex + item.IndexCount > item.Batch.IndexCount || !shaders.TryGetValue(command.Shader, out var programs))
             return;
 
         state.Apply(list, command);
-        program.Use(list, command, textures);
+        programs.With(item.Features).Use(list, command, textures);
         Bind(item.Batch);
 
         var primitive = item.Batch.IsLines ? PrimitiveType.Lines : PrimitiveType.Triangles;

@@ -52,6 +52,7 @@ internal sealed class GlUniform
     {
         "drovModelViewProjection" => item.Matrix * list.ViewProjection,
         "drovModel" => item.Matrix,
+        "drovModelNormals" => Matrix4x4.Invert(item.Matrix, out var inverse) ? Matrix4x4.Transpose(inverse) : item.Matrix,
         "drovView" => list.View,
         "drovProjection" => list.Projection,
         _ => null,

@@ -21,6 +21,7 @@ internal static class Importers
         [".material"] = Importer.SceneData<Material>(),
         [".ogg"] = Sound,
         [".png"] = TextureFiles.Image,
+        [".probes"] = Importer.SceneData<LightProbes>(),
         [".scene"] = Importer.Json((node, file) => new ScenePlan(node, file)),
         [".sprite"] = TextureFiles.Cutout,
         [".template"] = Importer.Json(Template.Read),

@@ -25,7 +25,7 @@ internal sealed partial class DrawSystem
     private void DrawThrough(List<IImageStep> steps, Camera camera)
     {
         var source = camera.Images.Next(after: null, camera.Area);
-        if (camera.Clear != ClearMode.Color)
+        if (!camera.ClearsColor)
             setup.Renderer.Copy(camera.Target, camera.Area, source);
         DrawView(camera, source, PixelRect.Whole(source));
 

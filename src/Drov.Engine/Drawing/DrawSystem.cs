@@ -18,6 +18,8 @@ internal sealed partial class DrawSystem(RuntimeSetup setup)
 
     public ShaderValues Globals { get; } = new();
 
+    public LightingSystem Lighting { get; } = new();
+
     public GizmoLines Gizmos { get; } = new();
 
     public FrameStatistics LastFrame { get; private set; }
@@ -74,7 +76,7 @@ internal sealed partial class DrawSystem(RuntimeSetup setup)
         var screen = PixelRect.Whole(null);
         foreach (var camera in byDepth)
         {
-            if (camera is { IsRunning: true, Target: null, Clear: ClearMode.Color } && camera.Area == screen)
+            if (camera is { IsRunning: true, Target: null, ClearsColor: true } && camera.Area == screen)
                 return;
         }
 
@@ -107,6 +109,9 @@ internal sealed partial class DrawSystem(RuntimeSetup setup)
     {
         var queue = camera.Queue;
         queue.Begin();
+        Lighting.BeginPass(Globals);
+        if (camera.Clear == ClearMode.Skybox && Lighting.Settings.Skybox is { IsAlive: true } sky)
+            queue.Add(DrawOrder.Sky, new DrawItem(wholeView, sky));
         foreach (var renderer in camera.Seen)
         {
             if (renderer.IsRunning)
@@ -116,7 +121,7 @@ internal sealed partial class DrawSystem(RuntimeSetup setup)
         Gizmos.Draw(queue);
 
         list.Begin(target, area, camera.ViewMatrix, camera.ProjectionMatrix);
-        list.ClearColor = camera.Clear == ClearMode.Color ? camera.BackgroundColor : null;
+        list.ClearColor = camera.ClearsColor ? camera.BackgroundColor : null;
         list.ClearsDepth = camera.Clear != ClearMode.Nothing || target != camera.Target;
         list.UsesDepth = true;
         list.CameraPosition = camera.Transform.Position;

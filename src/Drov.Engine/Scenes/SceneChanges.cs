@@ -61,6 +61,7 @@ internal sealed class SceneChanges(Runtime runtime)
         if (!change.IsAdditive)
         {
             runtime.Scenes.CloseAll();
+            runtime.Drawing.Lighting.Reset();
             runtime.Clock.SceneLoadedAt = runtime.Clock.Now;
         }
         runtime.Scenes.Loaded.Add(change.Scene);

@@ -1,12 +1,16 @@
 namespace Drov.Core.App.Tweens;
 
-/// <summary>Tints the image, text or material that it finds on its object at first use.</summary>
+/// <summary>Tints the image, text, material or light that it finds on its object at first use.</summary>
 public sealed class TweenColor() : ValueTweener<Color>(Color.White)
 {
+    /// <summary>A light whose channels add up to no more than this is switched off.</summary>
+    private const float Darkness = 0.01f;
+
     private bool mCached;
     private Image? mImage;
     private Text? mText;
     private Material? mMat;
+    private Light? mLight;
 
     [Transient]
     public override Color value
@@ -16,6 +20,8 @@ public sealed class TweenColor() : ValueTweener<Color>(Color.White)
             FindTargets();
             if (Graphic is { } graphic)
                 return graphic.Color;
+            if (mLight.Exists())
+                return mLight.Color;
             return mMat.Exists() ? mMat.Color : Color.Black;
         }
         set
@@ -25,6 +31,8 @@ public sealed class TweenColor() : ValueTweener<Color>(Color.White)
                 graphic.Color = value;
             else if (mMat.Exists())
                 mMat.Color = value;
+            else if (mLight.Exists())
+                (mLight.Color, mLight.Enabled) = (value, value.R + value.G + value.B > Darkness);
         }
     }
 
@@ -50,5 +58,6 @@ public sealed class TweenColor() : ValueTweener<Color>(Color.White)
         mImage = GetComponent<Image>();
         mText = GetComponent<Text>();
         mMat = GetComponent<Renderer>()?.Material;
+        mLight = GetComponent<Light>();
     }
 }

@@ -38,6 +38,8 @@ public sealed partial class Camera : Behaviour
 
     internal RenderTexture? Target => TargetTexture.IfAlive();
 
+    internal bool ClearsColor => Clear is ClearMode.Color or ClearMode.Skybox;
+
     internal PixelRect Area
     {
         get

@@ -9,4 +9,7 @@ public enum ClearMode
     /// <summary>The depths only, so it draws over what earlier cameras drew.</summary>
     Depth,
     Nothing,
+
+    /// <summary>Like <see cref="Color"/>, but the skybox, when there is one, shows behind what it draws.</summary>
+    Skybox,
 }

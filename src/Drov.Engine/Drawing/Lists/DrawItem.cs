@@ -14,6 +14,8 @@ public struct DrawItem(VertexBatch batch, Material material)
     /// <summary>Values of this draw alone, which go before the material's.</summary>
     public ShaderValues? Values;
 
+    public ShaderFeatures Features;
+
     /// <summary>From the vertices to the world, or to screen pixels in the overlay.</summary>
     public Matrix4x4 Matrix = Matrix4x4.Identity;
 

@@ -10,4 +10,7 @@ public readonly record struct DrawOrder(
 {
     /// <summary>Over everything else in its pass.</summary>
     public static DrawOrder Last => new(int.MaxValue, SortingLayer: int.MaxValue);
+
+    /// <summary>After all that is opaque, so that only the pixels left uncovered are shaded.</summary>
+    internal static DrawOrder Sky => Last with { Queue = RenderQueues.LastOpaque };
 }

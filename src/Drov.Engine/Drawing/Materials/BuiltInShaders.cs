@@ -7,14 +7,20 @@ public static class BuiltInShaders
     public const string Additive = "Drov/Additive";
     public const string Ui = "Drov/Ui";
     public const string Unlit = "Drov/Unlit";
+    public const string Lit = "Drov/Lit";
     public const string Blit = "Drov/Blit";
 
     /// <summary>Plain magenta, in place of a shader that is missing or does not compile.</summary>
     public const string Fallback = "Drov/Fallback";
 
+    internal const string BloomGather = "Drov/BloomGather";
+    internal const string BloomBlur = "Drov/BloomBlur";
+    internal const string BloomAdd = "Drov/BloomAdd";
+
     private const string Family = "Drov/";
 
-    internal static IReadOnlyList<string> Names { get; } = [Sprites, Additive, Ui, Unlit, Blit, Fallback];
+    internal static IReadOnlyList<string> Names { get; } =
+        [Sprites, Additive, Ui, Unlit, Lit, Blit, Fallback, BloomGather, BloomBlur, BloomAdd];
 
     internal static Shader? Load(string name) =>
         Names.Contains(name)

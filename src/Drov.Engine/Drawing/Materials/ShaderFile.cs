@@ -53,9 +53,9 @@ public sealed partial class ShaderFile
 
     internal ShaderValues Defaults { get; } = new();
 
-    internal string VertexSource => Complete("VERTEX", vertex);
+    internal string VertexSource(ShaderFeatures features) => Complete("VERTEX", features, vertex);
 
-    internal string FragmentSource => Complete("FRAGMENT", fragment);
+    internal string FragmentSource(ShaderFeatures features) => Complete("FRAGMENT", features, fragment);
 
     [GeneratedRegex(@"^\s*#(name|queue|blend|depth|cull|vertex|fragment)\b\s*(.*?)\s*(?://.*)?$")]
     private static partial Regex Directive { get; }
@@ -65,8 +65,13 @@ public sealed partial class ShaderFile
 
     public bool Declares(string uniform) => uniforms.Contains(uniform);
 
-    private static string Complete(string stage, StringBuilder body) =>
-        $"#version 330 core\n#define {stage}\n{Prelude}\n#line 1\n{body}";
+    private static string Complete(string stage, ShaderFeatures features, StringBuilder body)
+    {
+        var macros = Enum.GetValues<ShaderFeatures>()
+            .Where(feature => (features & feature) != 0)
+            .Select(feature => $"#define DROV_{feature.ToString().ToUpperInvariant()}\n");
+        return $"#version 330 core\n#define {stage}\n{string.Concat(macros)}{Prelude}\n#line 1\n{body}";
+    }
 
     private static T Choice<T>(string directive, string word)
         where T : struct, Enum =>

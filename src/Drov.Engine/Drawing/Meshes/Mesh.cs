@@ -4,11 +4,11 @@ namespace Drov.Engine.Drawing.Meshes;
 /// A shape of triangles, in one part for each material. An array that is read is the mesh's own: change it and assign it
 /// back to show the change. Any other array that is assigned is copied.
 /// </summary>
-public sealed class Mesh : Asset
+public sealed partial class Mesh : Asset
 {
     private readonly VertexBatch batch = new();
     private readonly List<int[]> parts = [];
-    private Vector4[] bakedNormals = [];
+    private readonly Vector4[]?[] bakedStreams = new Vector4[VertexBatch.StreamCount][];
     private bool isStale;
     private Bounds bounds;
 
@@ -24,6 +24,11 @@ public sealed class Mesh : Asset
     public Vector2[] Uv { get; set => Assign(ref field, value); } = [];
 
     public Vector2[] Uv2 { get; set => Assign(ref field, value); } = [];
+
+    public BoneWeight[] BoneWeights { get; set => Assign(ref field, value); } = [];
+
+    /// <summary>For each bone, from the mesh's space to the bone's while the mesh is at rest.</summary>
+    public Matrix4x4[] BindPoses { get; set => Assign(ref field, value); } = [];
 
     /// <summary>Three vertex indices for each triangle of every part. Assigning it leaves one part.</summary>
     public int[] Triangles
@@ -48,6 +53,8 @@ public sealed class Mesh : Asset
             return bounds;
         }
     }
+
+    internal bool IsSkinned => BindPoses.Length > 0 && BoneWeights.Length == VertexCount;
 
     /// <summary>A square of side 1 about the origin, seen from negative z.</summary>
     public static Mesh Quad() => new()
@@ -78,6 +85,8 @@ public sealed class Mesh : Asset
             Colors = Colors,
             Uv = Uv,
             Uv2 = Uv2,
+            BoneWeights = BoneWeights,
+            BindPoses = BindPoses,
         };
         foreach (var part in parts)
             copy.AddPart(part);
@@ -94,7 +103,10 @@ public sealed class Mesh : Asset
         return new DrawItem(batch, material) { FirstIndex = first, IndexCount = batch.IndexCount > 0 ? parts[part].Length : 0 };
     }
 
-    protected override void OnDestroy() => batch.Release();
+    /// <summary>Frees its graphics memory. The next draw sends it to the device again.</summary>
+    public void Release() => batch.Release();
+
+    protected override void OnDestroy() => Release();
 
     private static T At<T>(T[] values, int index, T otherwise) => index < values.Length ? values[index] : otherwise;
 
@@ -118,12 +130,20 @@ public sealed class Mesh : Asset
 
     private void BakeStreams()
     {
-        Array.Resize(ref bakedNormals, Normals.Length);
-        for (var i = 0; i < Normals.Length; i++)
-            bakedNormals[i] = new Vector4(Normals[i], 0);
-
-        batch.SetStream(VertexStream.Normal, bakedNormals);
+        BakeStream(VertexStream.Normal, Normals, static normal => new Vector4(normal, 0));
+        BakeStream(VertexStream.Bones, BoneWeights, static weight => weight.Bones);
+        BakeStream(VertexStream.Weights, BoneWeights, static weight => weight.Weights);
         batch.SetStream(VertexStream.Tangent, Tangents);
+    }
+
+    private void BakeStream<T>(VertexStream stream, T[] values, Func<T, Vector4> widen)
+    {
+        ref var baked = ref bakedStreams[(int)stream];
+        Array.Resize(ref baked, values.Length);
+        for (var i = 0; i < values.Length; i++)
+            baked[i] = widen(values[i]);
+
+        batch.SetStream(stream, baked);
     }
 
     private void BakeVertices()

@@ -5,4 +5,6 @@ public enum VertexStream
 {
     Normal,
     Tangent,
+    Bones,
+    Weights,
 }

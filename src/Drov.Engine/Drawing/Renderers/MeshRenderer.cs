@@ -4,6 +4,7 @@ namespace Drov.Engine.Drawing.Renderers;
 public class MeshRenderer : Renderer
 {
     private Mesh? ownMesh;
+    private ShaderValues? values;
 
     public Mesh? SharedMesh
     {
@@ -20,6 +21,15 @@ public class MeshRenderer : Renderer
     /// <summary>Its own copy of the shared mesh, made when first asked for and drawn from then on.</summary>
     public Mesh? Mesh => ownMesh = ownMesh.IfAlive() ?? SharedMesh.IfAlive()?.Copy();
 
+    /// <summary>Its place among the lightmaps in force. Without a lightmap there, the lights light it.</summary>
+    public int LightmapIndex { get; set; } = -1;
+
+    /// <summary>The part of the lightmap that its second UVs cover.</summary>
+    public Rect LightmapArea { get; set; } = Rect.Unit;
+
+    /// <summary>Takes its ambient light from the light probes, when there are any.</summary>
+    public bool UsesLightProbes { get; set; }
+
     public override Bounds Bounds => (Shown?.Bounds ?? default).Transformed(Transform.LocalToWorld);
 
     protected internal override bool HasGeometry => Shown is not null;
@@ -31,12 +41,22 @@ public class MeshRenderer : Renderer
         if (Shown is not { } mesh)
             return;
 
+        values ??= new ShaderValues();
+        var features = Runtime.Current.Drawing.Lighting.Illuminate(this, values) | Deform(mesh, values);
         for (var part = 0; part < mesh.PartCount; part++)
         {
             var material = MaterialIn(Math.Min(part, SlotCount - 1)) ?? Material.Shared(BuiltInShaders.Fallback);
-            queue.Add(OrderIn(queue, material), mesh.ItemOf(part, material) with { Matrix = Transform.LocalToWorld });
+            queue.Add(OrderIn(queue, material), mesh.ItemOf(part, material) with
+            {
+                Matrix = Transform.LocalToWorld,
+                Values = values,
+                Features = material.MainTexture.Exists() ? features : features | ShaderFeatures.Untextured,
+            });
         }
     }
+
+    /// <summary>Sets the values with which the device changes the mesh's shape, and returns what its shaders need for that.</summary>
+    private protected virtual ShaderFeatures Deform(Mesh mesh, ShaderValues values) => ShaderFeatures.None;
 
     protected override void OnDestroy()
     {

@@ -26,4 +26,14 @@ public sealed class RenderTexture : Texture
         Runtime.Current.Setup.Renderer.Read(this, pixels);
         return pixels;
     }
+
+    /// <summary>Keeps a working image, which its holder destroys, at a size that may change from frame to frame.</summary>
+    internal static RenderTexture Fit(ref RenderTexture? image, int width, int height, int depthBits = 0)
+    {
+        if (image.Exists() && image.Width == width && image.Height == height)
+            return image;
+
+        image?.DestroyNow();
+        return image = new RenderTexture(width, height, depthBits) { Name = "Image step", KeepLoaded = true };
+    }
 }

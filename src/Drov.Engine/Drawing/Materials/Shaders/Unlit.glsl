@@ -5,5 +5,5 @@ uniform vec4 _Color = vec4(1);
 #fragment
 void main()
 {
-    fragColor = vec4((texture(_MainTex, vUv) * vColor * _Color).rgb, 1.0);
+    fragColor = vec4(fogged((surfaceColor() * _Color).rgb), 1.0);
 }

@@ -1,0 +1,7 @@
+namespace Drov.Engine.Drawing.Lights;
+
+public enum ReflectionMode
+{
+    Skybox,
+    Custom,
+}

@@ -1,0 +1,13 @@
+#name Drov/BloomAdd
+#depth off
+#cull off
+
+uniform sampler2D _Glow;
+uniform float _Intensity = 1;
+
+#fragment
+void main()
+{
+    vec4 image = texelFetch(_MainTex, ivec2(vUv * vec2(textureSize(_MainTex, 0))), 0);
+    fragColor = vec4(image.rgb + texture(_Glow, vUv).rgb * _Intensity, image.a);
+}
