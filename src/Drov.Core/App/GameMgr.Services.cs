@@ -1,6 +1,7 @@
 using Drov.Core.App.Helpers;
 using Drov.Core.App.Json;
 using Drov.Core.Resources;
+using Drov.Core.Resources.Sound;
 
 namespace Drov.Core.App;
 
@@ -20,6 +21,7 @@ public sealed partial class GameMgr
     /// <param name="ignored">Scripts may pass a flag, which changes nothing.</param>
     public static void DoSomethingBeforeToMainScene(bool ignored = false)
     {
+        MusicMgr.Instance?.CleanBeforeChangeScene();
         MemoryUtil.CollectLuaMem();
         ResMgr.Instance?.UnloadUnusedAssets();
         MemoryUtil.CollectLuaMem();
@@ -44,6 +46,7 @@ public sealed partial class GameMgr
 
     public void SwitchMainAndWorld()
     {
+        MusicMgr.Instance?.RemoveAllSound();
         MemoryUtil.CollectManagedAndLuaMem();
     }
 

@@ -3,6 +3,7 @@ using Drov.Core.App.Helpers;
 using Drov.Core.App.Logging;
 using Drov.Core.App.Scripting;
 using Drov.Core.Resources;
+using Drov.Core.Resources.Sound;
 using utils;
 
 namespace Drov.Core.App;
@@ -64,6 +65,7 @@ public sealed partial class GameMgr
         rpc.Close();
         rpc.Dispose();
         m_rpc_inst = null;
+        MusicMgr.Instance?.Dispose();
         ResMgr.Instance?.Dispose();
         KeywordsMgr.Instance.Dispose();
         EventMgr.Instance.Dispose();

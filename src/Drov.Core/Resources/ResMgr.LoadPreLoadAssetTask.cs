@@ -1,4 +1,5 @@
 using Drov.Core.App.Helpers;
+using Drov.Core.Resources.Sound;
 using Drov.Core.Scene.Preloading;
 
 namespace Drov.Core.Resources;
@@ -71,6 +72,8 @@ public sealed partial class ResMgr
 
             if (ListOn<ModelPreload>("Model")?.PreloadModels is { } models)
                 Begin(Step.Models, models.Select(model => (PackageOfModel(model), model)));
+            if (ListOn<ModelPreload>("Sound")?.PreloadModels is [_, ..] sounds)
+                MusicMgr.Instance?.PreloadUISound(sounds);
         }
 
         private void ProcessPreLoadEffectAsset()
