@@ -2,6 +2,7 @@ using Drov.Core.App.Events;
 using Drov.Core.App.Timing;
 using Drov.Core.Net.Clocks;
 using Drov.Core.Resources;
+using Drov.Core.Resources.Caches;
 using utils;
 
 namespace Drov.Core.App;
@@ -45,6 +46,7 @@ public sealed partial class GameMgr
     protected override void OnFixedStep()
     {
         mLuaEnv?.FixedUpdate();
+        CacheResPoolMgr.Instance.Tick();
     }
 
     private void UnloadAfterSceneChange()

@@ -1,6 +1,7 @@
 using Drov.Core.App.Helpers;
 using Drov.Core.App.Json;
 using Drov.Core.Resources;
+using Drov.Core.Resources.Caches;
 using Drov.Core.Resources.Sound;
 
 namespace Drov.Core.App;
@@ -18,9 +19,16 @@ public sealed partial class GameMgr
         set => Preferences.SetInt("AgreeProtocal", value ? 1 : 0);
     }
 
+    public void InitCacheResPoolMgr()
+    {
+        CacheResPoolMgr.Instance.InitCfg();
+        CacheResPoolMgr.Instance.Preload();
+    }
+
     /// <param name="ignored">Scripts may pass a flag, which changes nothing.</param>
     public static void DoSomethingBeforeToMainScene(bool ignored = false)
     {
+        CacheResPoolMgr.Instance.Clean();
         MusicMgr.Instance?.CleanBeforeChangeScene();
         MemoryUtil.CollectLuaMem();
         ResMgr.Instance?.UnloadUnusedAssets();

@@ -3,6 +3,7 @@ using Drov.Core.App.Helpers;
 using Drov.Core.App.Logging;
 using Drov.Core.App.Scripting;
 using Drov.Core.Resources;
+using Drov.Core.Resources.Caches;
 using Drov.Core.Resources.Sound;
 using utils;
 
@@ -62,6 +63,7 @@ public sealed partial class GameMgr
     /// <summary>Users go before what they use: effects and pools, data, the connection, pages, sound, bundles, the bus.</summary>
     private void DisposeManagers()
     {
+        CacheResPoolMgr.Instance.Dispose();
         rpc.Close();
         rpc.Dispose();
         m_rpc_inst = null;

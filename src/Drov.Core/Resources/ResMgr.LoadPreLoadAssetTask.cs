@@ -72,8 +72,7 @@ public sealed partial class ResMgr
 
             if (ListOn<ModelPreload>("Model")?.PreloadModels is { } models)
                 Begin(Step.Models, models.Select(model => (PackageOfModel(model), model)));
-            if (ListOn<ModelPreload>("Sound")?.PreloadModels is [_, ..] sounds)
-                MusicMgr.Instance?.PreloadUISound(sounds);
+            MusicMgr.Instance?.PreloadUISound(ListOn<ModelPreload>("Sound")?.PreloadModels);
         }
 
         private void ProcessPreLoadEffectAsset()

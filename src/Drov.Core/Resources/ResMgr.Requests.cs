@@ -1,3 +1,5 @@
+using Drov.Core.Resources.Caches;
+
 namespace Drov.Core.Resources;
 
 // Each of these returns the request's id at once and calls back in a later frame. An empty package means the built-in store.
@@ -67,10 +69,15 @@ public sealed partial class ResMgr
     public void LoadLevelAdditiveAsync(string? package, string? sceneName, LevelCallback? callback) =>
         Enqueue(new(this, package, sceneName, callback) { bIsLevel = true, bIsAdditive = true });
 
+    /// <summary>A model of the template cache is handed over inside the call, and the id is 0.</summary>
     public int LoadMonsterAsset(string model, ObjectLoaderCallback? callback)
     {
         var package = PackageOfModel(model);
-        return LoadObjectAsset(package, model, callback);
+        if (CacheResPoolMgr.Instance.GetCachePrefab(package, model) is not { } template)
+            return LoadObjectAsset(package, model, callback);
+
+        callback?.Invoke(CacheResPoolMgr.CloneAs(template, model));
+        return 0;
     }
 
     private static string PackageOfModel(string model) => $"monster/{model.ToLowerInvariant()}";

@@ -162,6 +162,7 @@ namespace Drov.Core.App.Scripting;
 [Expose(typeof(Drov.Engine.UI.Typesetting.FontStyle))]
 
 [Expose(typeof(core.Platform))]
+[Expose(typeof(core.ui.WebImageRequest))]
 [Expose(typeof(Drov.Core.App.Constants))]
 [Expose(typeof(Drov.Core.App.GameMgr))]
 [Expose(typeof(Drov.Core.App.Devices.DeviceInfo))]
@@ -211,6 +212,7 @@ namespace Drov.Core.App.Scripting;
 [Expose(typeof(Drov.Core.Resources.LoadTrackMgr))]
 [Expose(typeof(Drov.Core.Resources.ReleasePackageOnDestroy))]
 [Expose(typeof(Drov.Core.Resources.ResMgr))]
+[Expose(typeof(Drov.Core.Resources.Caches.CacheResPoolMgr))]
 [Expose(typeof(Drov.Core.Resources.Sound.AudioAttach))]
 [Expose(typeof(Drov.Core.Resources.Sound.AudioItem))]
 [Expose(typeof(Drov.Core.Resources.Sound.AudioProxy))]
