@@ -3,6 +3,7 @@ namespace Drov.Engine.Assets;
 /// <summary>
 /// An open bundle file. An asset is found by its path, its file name or its bare name, in any letter case, and is the same
 /// object for as long as it stays loaded. A load that finds nothing gives null; one that meets a fault logs it too.
+/// A template also answers to its name followed by ".prefab", as the template caches ask for it.
 /// </summary>
 public sealed class Bundle : EngineObject
 {
@@ -109,6 +110,7 @@ public sealed class Bundle : EngineObject
             file => Path.ChangeExtension(file.Path, null),
             file => Path.GetFileName(file.Path),
             file => file.Name,
+            file => file.Path.EndsWith(".template", StringComparison.OrdinalIgnoreCase) ? $"{file.Name}.prefab" : file.Name,
         ];
         return namings
             .SelectMany(naming => files.Select(file => (Name: naming(file), File: file)))
