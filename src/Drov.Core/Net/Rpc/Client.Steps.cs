@@ -1,3 +1,4 @@
+using Drov.Core.App.Devices;
 using Tolv.Comm;
 using utils;
 using static OrvoRPC.OrvoClientStatus;
@@ -164,7 +165,7 @@ public sealed partial class Client
 
     private void CheckCallTimeout()
     {
-        if (IdleMilliseconds <= TIMEOUT * 1000)
+        if (IdleMilliseconds <= TIMEOUT * 1000 && DeviceInfo.GetNetType() != eNetType.NetType_None)
             return;
 
         FailPendingCalls(TimedOut);

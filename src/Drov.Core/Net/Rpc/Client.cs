@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
+using Drov.Core.App.Devices;
 using Drov.Core.App.Strings;
 using utils;
 using static OrvoRPC.OrvoClientStatus;
@@ -85,7 +86,7 @@ public sealed partial class Client
 
         m_isConnected = false;
         hasSendFailed = false;
-        m_sConnectHost = m_sHost;
+        VeskPlatformProtocol.Instance.getIPType(m_sHost, NumberText.Of(m_iPort), out m_sConnectHost, out _);
         m_oStateObject = new();
         Next(CONNECTING);
         m_oThreadListener = new Listener(m_sConnectHost, m_iPort, TimeSpan.FromSeconds(TIMEOUT), received);

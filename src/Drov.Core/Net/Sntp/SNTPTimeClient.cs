@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using Drov.Core.App.Devices;
 using Drov.Core.App.Events;
 using Drov.Core.App.Strings;
 using utils;
@@ -84,7 +85,7 @@ public sealed partial class SNTPTimeClient
     private Socket OpenSocket()
     {
         DisConnect();
-        var (address, family) = (TimeServer, AddressFamily.InterNetwork);
+        VeskPlatformProtocol.Instance.getIPType(TimeServer, TimePort, out var address, out var family);
         var server = new IPEndPoint(IPAddress.Parse(address), int.Parse(TimePort, CultureInfo.InvariantCulture));
         TimeSocket = new Socket(family, SocketType.Dgram, ProtocolType.Udp) { ReceiveTimeout = ReceiveTimeoutMilliseconds };
         TimeSocket.Connect(server);
