@@ -1,0 +1,4 @@
+namespace Drov.DevServer.Rpc;
+
+/// <summary>A guest who has logged in.</summary>
+public sealed record Player(int Id, string Name);
