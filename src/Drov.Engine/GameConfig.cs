@@ -41,4 +41,7 @@ public sealed record GameConfig
             throw node.Fault("the version must be four numbers, as in \"1.0.0.1\"");
         return config.Layers.Count <= Objects.Layers.Count ? config : throw node.Fault("there are too many layers");
     }
+
+    public GameConfig WithSetting(string name, string value) =>
+        this with { Settings = new Dictionary<string, string>(Settings) { [name] = value } };
 }

@@ -4,6 +4,7 @@ using Drov.Desktop.Audio;
 using Drov.Desktop.Inputs;
 using Drov.Desktop.Machine;
 using Drov.Desktop.Windowing;
+using Drov.DevServer;
 
 namespace Drov.Game;
 
@@ -14,7 +15,8 @@ internal static class Launcher
 
     public static void Play(GameOptions options)
     {
-        var setup = Describe(options);
+        using var server = options.Gateway is null ? new LocalServer().Start() : null;
+        var setup = Describe(options, server?.Address ?? $"{options.Gateway}");
         using var window = options.IsHeadless ? null : GameWindow.Open(Title, options.Size.Width, options.Size.Height);
         using var speaker = options.IsHeadless ? null : SdlAudioDevice.OpenOrWarn();
         using var runtime = new Runtime(window is null ? setup : OnDesktop(setup, window, speaker));
@@ -25,9 +27,9 @@ internal static class Launcher
         runtime.Run(options.FrameLimit, window is null ? null : window.Present);
     }
 
-    private static RuntimeSetup Describe(GameOptions options) => new()
+    private static RuntimeSetup Describe(GameOptions options, string gateway) => new()
     {
-        Config = ReadConfig(options.PackageFolder),
+        Config = ReadConfig(options.PackageFolder).WithSetting("gateway", gateway),
         PackageFolder = options.PackageFolder,
         DataFolder = PrepareStorage(options.DataFolder),
         Assemblies = [typeof(ExposedTypes).Assembly],

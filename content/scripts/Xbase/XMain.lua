@@ -1,10 +1,20 @@
 -- The entry of the game's scripts. The host calls XMain once, and from then on the three hooks.
 local Hooks = require "Xbase/Hooks"
+local Protocol = require "net/Protocol"
+local Session = require "net/Session"
 require "Xbase/LuaTips"
+
+local function logIn()
+    Session.onPush(Protocol.Notice, function(notice) print(notice.text) end)
+    Session.logIn(function(code)
+        if code ~= Protocol.Code.Ok then print("XMain: the login failed with code " .. code) end
+    end)
+end
 
 function XMain()
     GameMgr.Instance:InitSR()
     print("XMain: Drov " .. Constants.GetFullVersion())
+    logIn()
 end
 
 function Update(delta, unscaledDelta)

@@ -3,7 +3,10 @@ namespace Drov.Core.App.Devices;
 /// <summary>The desktop's bridge.</summary>
 public sealed class VeskPlatformProtocolStandalone : VeskPlatformProtocol
 {
-    private static bool GatewayIsLocal =>
+    // The RPC client asks in every frame in which a call waits.
+    private bool? gatewayIsLocal;
+
+    private bool GatewayIsLocal => gatewayIsLocal ??=
         Uri.TryCreate(Application.Setting("gateway"), UriKind.Absolute, out var gateway) && gateway.IsLoopback;
 
     public override void doLocalNotification(string jsonStr) { }
