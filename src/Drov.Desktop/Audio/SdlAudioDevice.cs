@@ -17,6 +17,7 @@ public sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
     /// <summary>With no sound device it warns and gives none; the game then runs on in silence.</summary>
     public static SdlAudioDevice? OpenOrWarn()
     {
+        AlsaChatter.Silence();
         var started = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         var stream = started ? OpenStream() : null;
         if (stream is not null)
