@@ -1,0 +1,58 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Drov.Game.Tests.Fixtures;
+
+/// <summary>An X server of the test's own, as large as the window that fills it. Positions count from the top left.</summary>
+internal sealed class VirtualScreen : IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    private readonly TempFolder folder = new();
+    private readonly Process server;
+
+    public VirtualScreen()
+    {
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.Path, "-nolisten", "tcp", "-noreset"];
+        server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        server.BeginErrorReadLine();
+        Display = $":{server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start.")}";
+    }
+
+    public string Display { get; }
+
+    public void Click(int x, int y) => Act($"mousemove {x} {y} click 1");
+
+    public void Tap(string key) => Act($"key {key}");
+
+    /// <summary>Runs commands of xdotool, such as "keydown Right".</summary>
+    public void Act(string commands)
+    {
+        using var tool = Process.Start(new ProcessStartInfo("xdotool", commands) { Environment = { ["DISPLAY"] = Display } })!;
+        Assert.True(tool.WaitForExit(Patience.Limit) && tool.ExitCode == 0, $"xdotool {commands} failed.");
+    }
+
+    /// <summary>As "#RRGGBB", read from the file in which the server keeps its screen.</summary>
+    public string Pixel(int x, int y)
+    {
+        using var file = File.OpenHandle(folder["Xvfb_screen0"], share: FileShare.ReadWrite);
+        Span<byte> pixel = stackalloc byte[4];
+
+        // The rows are the file's end, after a header of varying length.
+        RandomAccess.Read(file, pixel, RandomAccess.GetLength(file) - ((Height - y) * Width - x) * pixel.Length);
+        return $"#{(BinaryPrimitives.ReadUInt32LittleEndian(pixel) & 0xFFFFFF).ToString("X6", CultureInfo.InvariantCulture)}";
+    }
+
+    public void AwaitPixel(int x, int y, string color) =>
+        Patience.Until(() => Pixel(x, y) == color, () => $"The pixel at {x}, {y} stays {Pixel(x, y)} instead of {color}.");
+
+    public void Dispose()
+    {
+        Signals.Terminate(server);
+        server.WaitForExit();
+        server.Dispose();
+        folder.Dispose();
+    }
+}
