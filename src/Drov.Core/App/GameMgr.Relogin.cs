@@ -1,5 +1,6 @@
 using Drov.Core.App.Events;
 using Drov.Core.App.Timing;
+using Drov.Core.Data.Chat;
 using utils;
 
 namespace Drov.Core.App;
@@ -45,6 +46,7 @@ public sealed partial class GameMgr
 
     public void ResetLoginState()
     {
+        ChatDataMgr.Instance.Reset();
         mDoingTutorial = m_InStartDungeon = mSyncDataFromServer = mSyncNecessaryDataFromServer = false;
         mbForbidPlayer = bMaintainServer = mbRegistered = mbRegistering = mbLogined = mbMaxPlayer = false;
         rpc.SendingPing = false;

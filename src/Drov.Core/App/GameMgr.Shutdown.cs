@@ -2,6 +2,8 @@ using Drov.Core.App.Events;
 using Drov.Core.App.Helpers;
 using Drov.Core.App.Logging;
 using Drov.Core.App.Scripting;
+using Drov.Core.Data.Chat;
+using Drov.Core.Data.Config;
 using Drov.Core.Resources;
 using Drov.Core.Resources.Caches;
 using Drov.Core.Resources.Sound;
@@ -64,6 +66,9 @@ public sealed partial class GameMgr
     private void DisposeManagers()
     {
         CacheResPoolMgr.Instance.Dispose();
+        DataTableMgr.Instance.Dispose();
+        DataMgr.Instance.Dispose();
+        ChatDataMgr.Dispose();
         rpc.Close();
         rpc.Dispose();
         m_rpc_inst = null;

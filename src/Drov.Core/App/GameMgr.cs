@@ -2,6 +2,8 @@ using Drov.Core.App.Events;
 using Drov.Core.App.Logging;
 using Drov.Core.App.Scripting;
 using Drov.Core.App.Settings;
+using Drov.Core.Data.Chat;
+using Drov.Core.Data.Config;
 using Drov.Core.Net.Security;
 using Drov.Core.Resources;
 using OrvoRPC;
@@ -18,6 +20,7 @@ public sealed partial class GameMgr : Behaviour
 
     private LuaEnvMgr? mLuaEnv;
     private Client? m_rpc_inst;
+    private bool isLuaBound;
 
     /// <summary>Whether the screen could sleep before the launch; null when there is nothing to give back.</summary>
     private bool? mOldSleepTimeout;
@@ -33,6 +36,18 @@ public sealed partial class GameMgr : Behaviour
     public static void Init() => GameSettings.Instance.Load();
 
     public void InitSR() => SecurityLayer.Instance.Init();
+
+    public void InitChatMgr() => _ = ChatDataMgr.Instance;
+
+    /// <summary>The scripts call it once their tables are registered. Only the first call loads the cached configuration.</summary>
+    public void BindLua()
+    {
+        if (isLuaBound)
+            return;
+
+        isLuaBound = true;
+        StartRoutine(DataMgr.Instance.LoadLocalConfig());
+    }
 
     public string GetLanguageVersion() => "__LANG_CN";
 

@@ -21,6 +21,9 @@ public sealed class Routine
     /// <summary>True once it has ended, failed or been stopped.</summary>
     public bool IsDone { get; private set; }
 
+    /// <summary>True when an exception ended it.</summary>
+    public bool HasFailed { get; private set; }
+
     internal Behaviour Host { get; }
 
     internal string? Name { get; }
@@ -56,6 +59,7 @@ public sealed class Routine
         catch (Exception error)
         {
             EngineLog.Exception(error, Host);
+            HasFailed = true;
             Stop();
         }
 
