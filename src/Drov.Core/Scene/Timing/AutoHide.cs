@@ -6,6 +6,15 @@ public sealed class AutoHide : Behaviour
     /// <summary>Seconds of game time the object stays visible.</summary>
     public float playTime;
 
+    /// <summary>Hides the object that many seconds from now, or from its next activation, in place of any earlier time.</summary>
+    public static void Begin(SceneObject target, float seconds)
+    {
+        var hider = target.GetOrAddComponent<AutoHide>();
+        hider.Enabled = false;
+        hider.playTime = seconds;
+        hider.Enabled = true;
+    }
+
     public void Hide() => SceneObject.SetActive(false);
 
     protected override void OnEnable() => CallAfter(playTime, Hide);
