@@ -10,7 +10,7 @@ namespace Drov.Core.Data.Config;
 /// </summary>
 public static class ConfigMsgPack
 {
-    /// <summary>Decodes the value that begins at <paramref name="offset"/> and takes at most <paramref name="length"/> bytes.</summary>
+    /// <summary>Decodes the value at <paramref name="offset"/>, which takes at most <paramref name="length"/> bytes.</summary>
     /// <exception cref="MessagePackException">The bytes are damaged, or a value is cut off.</exception>
     public static object? DeserializeBytes(byte[] bytes, int length, int offset) =>
         MessagePackReader<_Parser, object>.Read(bytes, offset, length);

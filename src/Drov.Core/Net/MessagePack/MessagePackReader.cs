@@ -23,6 +23,7 @@ internal ref struct MessagePackReader<TDialect, TKey>
     private readonly long declaredEnd;
     private int mOffset;
     private int depth;
+    private RecentKeys recentKeys;
 
     private MessagePackReader(byte[] bytes, int offset, int length)
     {
@@ -94,13 +95,17 @@ internal ref struct MessagePackReader<TDialect, TKey>
         var map = new Dictionary<TKey, object?>(Enter(count));
         while (map.Count < count && !EndsShort)
         {
-            var key = ReadValue() ?? throw BadKey(code, null);
+            var key = ReadKey() ?? throw BadKey(code, null);
             ref var value = ref CollectionsMarshal.GetValueRefOrAddDefault(map, TDialect.Key(key), out var isRepeated);
             value = isRepeated ? throw BadKey(code, key) : ReadValue();
         }
         depth--;
         return map;
     }
+
+    private object? ReadKey() => BytesLeft > 0 && mStream[mOffset] is > MinimumFixedRaw and <= MaximumFixedRaw
+        ? recentKeys.TextOf(Take(ReadByte() - MinimumFixedRaw))
+        : ReadValue();
 
     /// <summary>Goes one level down, and returns the room to reserve for the entries.</summary>
     private int Enter(int count)
