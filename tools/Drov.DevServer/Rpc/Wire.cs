@@ -3,7 +3,7 @@ using MessagePack.Resolvers;
 
 namespace Drov.DevServer.Rpc;
 
-/// <summary>The bytes of the protocol. They are written here a second time on purpose: the client meets a true second party.</summary>
+/// <summary>The bytes of the protocol, written a second time on purpose: the client meets a true second party.</summary>
 internal static class Wire
 {
     private const int RequestFill = 32;
@@ -68,5 +68,6 @@ internal static class Wire
 
     public static byte[] Encode(object? value) => MessagePackSerializer.Serialize(value, PlainValues);
 
-    public static object? Decode(byte[] body) => body.Length == 0 ? null : MessagePackSerializer.Deserialize<object>(body, PlainValues);
+    public static object? Decode(byte[] body) =>
+        body.Length == 0 ? null : MessagePackSerializer.Deserialize<object>(body, PlainValues);
 }

@@ -150,7 +150,8 @@ public sealed partial class Client
     {
         m_sSessionKey = m_sSessionKey.Replace("\"", "");
         m_iSeq = 0;
-        var frame = RequestFrames.Reconnect(NextSeq((int)ProtocolId.Reconnect), new reconnect { Cid = m_cid, Token = m_sSessionKey });
+        var message = new reconnect { Cid = m_cid, Token = m_sSessionKey };
+        var frame = RequestFrames.Reconnect(NextSeq((int)ProtocolId.Reconnect), message);
         if (frame is null)
             GiveUp("[RPC] the login token is too long for a reconnect request.");
         else if (SendFrame(frame))

@@ -27,6 +27,7 @@ internal sealed class StateObject
 
     /// <summary>False when the next frame has not arrived whole.</summary>
     /// <exception cref="InvalidDataException">No further bytes could make a frame of these.</exception>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryTakeFrame(out ServerFrame frame)
     {
         if (unfinished is { } begun)
@@ -50,6 +51,13 @@ internal sealed class StateObject
     {
         const int LastByte = 4;
         const int LastByteMax = 0x0F;
+
+        if (bytes is [< 0x80 and var only, .. var rest])
+        {
+            value = only;
+            bytes = rest;
+            return true;
+        }
 
         value = 0;
         for (var index = 0; index < bytes.Length; index++)
@@ -75,6 +83,7 @@ internal sealed class StateObject
         _ => throw new InvalidDataException($"A frame announces {length} bytes; the most is {Client.BODY_MAX_LENGTH}."),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool TryTakeHeader(out ServerFrame frame)
     {
         ReadOnlySpan<byte> rest = stream.AsSpan(position..end);

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Net;
 using System.Net.Sockets;
 using OrvoRPC;
 using static Drov.Core.Tests.Net.Rpc.Peer;
@@ -185,7 +187,7 @@ public sealed class ClientTests : IDisposable
     public void A_failed_attempt_does_not_bar_the_next(string host)
     {
         using var deaf = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        deaf.Bind(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        deaf.Bind(new IPEndPoint(IPAddress.Loopback, 0));
         client.Initialize(host, "", PortOf(deaf));
         client.Call(1, 0, null, Hear);
         Tick(3.1f);
@@ -195,6 +197,39 @@ public sealed class ClientTests : IDisposable
         LogIn();
 
         Assert.Equal($"IPAddress<127.0.0.1:{PortOf(server)}>", client.Peer);
+    }
+
+    [Fact]
+    public void A_connect_that_hangs_is_given_up_after_three_seconds()
+    {
+        // A full backlog leaves further connects unanswered.
+        server.Listen(0);
+        using var first = new TcpClient("127.0.0.1", PortOf(server));
+        client.Call(1, 0, null, Hear);
+        Until(() => game.Log.Has("[RPC] connect to"));
+
+        Tick(2.99f);
+        Assert.Equal(CONNECTING, client.Status);
+        Tick(0.02f);
+
+        Assert.Equal(CONNECTFAILED, client.Status);
+        var clock = Stopwatch.StartNew();
+        Expect("1:-1:null");
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 20);
+    }
+
+    [Fact]
+    public void A_login_whose_send_fails_inside_a_step_is_not_lost()
+    {
+        client.Call(1, 0, null, Hear);
+        Assert.True(SpinWait.SpinUntil(() => game.Log.Has("connect is success"), 30_000));
+        new Peer(server.Accept()).Reset();
+
+        client.Tick();
+        Assert.Equal(TIMEOUT, client.Status);
+        client.Close();
+
+        Expect("1:-1:null");
     }
 
     [Fact]
