@@ -1,6 +1,7 @@
 using Drov.Core.App.Events;
 using Drov.Core.App.Timing;
 using Drov.Core.Data.Chat;
+using Drov.Core.UI.Pages;
 using utils;
 
 namespace Drov.Core.App;
@@ -36,6 +37,12 @@ public sealed partial class GameMgr
         IsRelogining = true;
         TimeScaleManager.Instance.Reset();
         ResetLoginState();
+        if (UIManager.Instance is { } pages)
+        {
+            pages.IsNetworkWarningPopup = false;
+            pages.CleanAllAnimLoading();
+            pages.ShowBackground();
+        }
         mLuaEnv?.Run("LuaOnReLogin()");
         mLuaEnv?.RestartCollector();
         Log.w("##### GameMgr ReLogin function end");

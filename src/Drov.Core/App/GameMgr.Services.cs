@@ -3,6 +3,7 @@ using Drov.Core.App.Json;
 using Drov.Core.Resources;
 using Drov.Core.Resources.Caches;
 using Drov.Core.Resources.Sound;
+using Drov.Core.UI.Pages;
 
 namespace Drov.Core.App;
 
@@ -21,6 +22,7 @@ public sealed partial class GameMgr
 
     public void InitCacheResPoolMgr()
     {
+        UIObjectPool.PreloadHeroPlatform();
         CacheResPoolMgr.Instance.InitCfg();
         CacheResPoolMgr.Instance.Preload();
     }
@@ -55,6 +57,7 @@ public sealed partial class GameMgr
     public void SwitchMainAndWorld()
     {
         MusicMgr.Instance?.RemoveAllSound();
+        UIManager.Instance?.CleanAllAnimLoading();
         MemoryUtil.CollectManagedAndLuaMem();
     }
 

@@ -7,6 +7,7 @@ using Drov.Core.Data.Config;
 using Drov.Core.Resources;
 using Drov.Core.Resources.Caches;
 using Drov.Core.Resources.Sound;
+using Drov.Core.UI.Pages;
 using utils;
 
 namespace Drov.Core.App;
@@ -55,9 +56,11 @@ public sealed partial class GameMgr
         if (Instance != this)
             yield break;
 
+        var pages = UIManager.Instance?.SceneObject;
         DisposeManagers();
         LogUtils.DisableLog();
         m_Instance.Value = null;
+        EngineExtends.Destroy(pages);
         EngineExtends.Destroy(SceneObject);
         SceneLoader.Load(UpdateScene);
     }
@@ -65,6 +68,7 @@ public sealed partial class GameMgr
     /// <summary>Users go before what they use: effects and pools, data, the connection, pages, sound, bundles, the bus.</summary>
     private void DisposeManagers()
     {
+        UIObjectPool.Dispose();
         CacheResPoolMgr.Instance.Dispose();
         DataTableMgr.Instance.Dispose();
         DataMgr.Instance.Dispose();
@@ -72,6 +76,7 @@ public sealed partial class GameMgr
         rpc.Close();
         rpc.Dispose();
         m_rpc_inst = null;
+        UIManager.Instance?.Dispose();
         MusicMgr.Instance?.Dispose();
         ResMgr.Instance?.Dispose();
         KeywordsMgr.Instance.Dispose();

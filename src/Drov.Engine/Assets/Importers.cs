@@ -18,6 +18,7 @@ internal static class Importers
         [".glsl"] = Importer.Of(file => new Shader(new ShaderFile(Encoding.UTF8.GetString(file.Bytes)), file.Name)),
         [".jpg"] = TextureFiles.Image,
         [".json"] = Text,
+        [".lua"] = Text,
         [".material"] = Importer.SceneData<Material>(),
         [".ogg"] = Sound,
         [".png"] = TextureFiles.Image,
