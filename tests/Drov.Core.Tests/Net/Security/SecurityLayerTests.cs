@@ -6,6 +6,8 @@ namespace Drov.Core.Tests.Net.Security;
 
 public sealed class SecurityLayerTests
 {
+    private const string KeyFile = "bundles/res/atlas_login/Assets/pubsec/load.jpg.bytes";
+
     private static readonly byte[] DesKey = Convert.FromHexString("133457799BBCDFF1");
 
     private static SecurityLayer Layer => SecurityLayer.Instance;
@@ -13,8 +15,8 @@ public sealed class SecurityLayerTests
     [Fact]
     public void The_holder_of_the_private_key_reads_what_is_encrypted_block_by_block()
     {
-        using var game = TestGame.Launch(new TestContent().Main("GameMgr.Instance:InitSR()"));
-        using var server = ServerKey();
+        using var server = RSA.Create(2048);
+        using var game = LaunchWithPublicKeyOf(server);
         var message = RandomNumberGenerator.GetBytes(400);
 
         var buffer = Layer.RsaEncrypt(message, 300, out var length);
@@ -28,8 +30,8 @@ public sealed class SecurityLayerTests
     [Fact]
     public void The_public_key_opens_what_the_private_key_sealed()
     {
-        using var game = TestGame.Launch(new TestContent().Main("GameMgr.Instance:InitSR()"));
-        using var server = ServerKey();
+        using var server = RSA.Create(2048);
+        using var game = LaunchWithPublicKeyOf(server);
         var digest = SHA256.HashData("terms"u8);
         var signature = server.SignHash(digest, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
 
@@ -43,7 +45,7 @@ public sealed class SecurityLayerTests
     [InlineData("-----BEGIN PUBLIC KEY-----\nAAAA\n-----END PUBLIC KEY-----")]
     public void A_missing_key_is_tried_again_and_a_bad_one_is_not(string material)
     {
-        using var game = new TestGame(new TestContent().With("bundles/res/atlas_login/Assets/pubsec/load.jpg.bytes", material));
+        using var game = new TestGame(new TestContent().With(KeyFile, material));
         Layer.Init();
         game.Boot();
         Layer.Init();
@@ -97,10 +99,6 @@ public sealed class SecurityLayerTests
         Assert.False(game.Eval<bool>("pcall(layer.DesEncrypt, layer, 'x', 2000000000, '12345678')"));
     }
 
-    private static RSA ServerKey()
-    {
-        var key = RSA.Create();
-        key.ImportFromPem(File.ReadAllText(Path.Join(Repository.Root, "tools/Drov.DevServer/SampleKey.pem")));
-        return key;
-    }
+    private static TestGame LaunchWithPublicKeyOf(RSA server) =>
+        TestGame.Launch(new TestContent().With(KeyFile, server.ExportSubjectPublicKeyInfoPem()).Main("GameMgr.Instance:InitSR()"));
 }
