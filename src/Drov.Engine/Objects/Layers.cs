@@ -7,6 +7,9 @@ public static class Layers
 
     private static IReadOnlyList<string> Names => Runtime.Current.Setup.Config.Layers;
 
+    /// <summary>Empty for a layer without a name.</summary>
+    public static string NameOf(int layer) => Names.ElementAtOrDefault(layer) ?? "";
+
     /// <summary>-1 when no layer has the name.</summary>
     public static int Find(string name)
     {

@@ -1,0 +1,8 @@
+namespace Drov.Core.Gameplay.Paths;
+
+public enum LogicTransformHitType
+{
+    Cylinder,
+    Box,
+    Sphere,
+}
