@@ -5,16 +5,24 @@ namespace Drov.Engine.Drawing.Lights;
 /// xy, yz, 3z² - 1, xz and x² - y² of the normal. Scene data writes it as one colour, as the three colours of a gradient from
 /// the sky down, or as 27 numbers: red, green and blue of each term in turn.
 /// </summary>
-public readonly struct AmbientProbe : IShortForm<AmbientProbe>
+public readonly record struct AmbientProbe : IShortForm<AmbientProbe>
 {
     private const int TermCount = 9;
 
-    private readonly System.Runtime.CompilerServices.InlineArray9<Vector3> terms;
+    // A row for each term, in the order that the prelude's ambientAt wants.
+    private readonly Matrix4x4 linear;
+    private readonly Matrix4x4 quadratic;
+    private readonly Vector3 last;
 
-    /// <summary>Terms that are left out are 0.</summary>
-    private AmbientProbe(params ReadOnlySpan<Vector3> leading) => leading.CopyTo(terms);
+    private AmbientProbe(Matrix4x4 linear, Matrix4x4 quadratic, Vector3 last) =>
+        (this.linear, this.quadratic, this.last) = (linear, quadratic, last);
 
-    public static AmbientProbe Flat(Color color) => new(Rgb(color));
+    private AmbientProbe(params ReadOnlySpan<Vector3> terms)
+        : this(Rows(terms[3], terms[1], terms[2], terms[0]), Rows(terms[4], terms[5], terms[7], terms[6]), terms[8])
+    {
+    }
+
+    public static AmbientProbe Flat(Color color) => Gradient(color, color, color);
 
     public static AmbientProbe Gradient(Color sky, Color equator, Color ground)
     {
@@ -23,7 +31,11 @@ public readonly struct AmbientProbe : IShortForm<AmbientProbe>
         return new AmbientProbe(Rgb(equator) + bend / 3, slope, default, default, default, default, -bend / 6, default, -bend / 2);
     }
 
-    public static AmbientProbe operator *(float factor, AmbientProbe probe) => default(AmbientProbe).Plus(probe, factor);
+    public static AmbientProbe operator +(AmbientProbe left, AmbientProbe right) =>
+        new(left.linear + right.linear, left.quadratic + right.quadratic, left.last + right.last);
+
+    public static AmbientProbe operator *(float factor, AmbientProbe probe) =>
+        new(probe.linear * factor, probe.quadratic * factor, probe.last * factor);
 
     static AmbientProbe IShortForm<AmbientProbe>.Read(DataNode node, DataReader reader) => node switch
     {
@@ -34,19 +46,10 @@ public readonly struct AmbientProbe : IShortForm<AmbientProbe>
         _ => Flat(reader.Read<Color>(node)),
     };
 
-    internal AmbientProbe Plus(in AmbientProbe other, float weight)
-    {
-        Span<Vector3> sum = stackalloc Vector3[TermCount];
-        for (var i = 0; i < TermCount; i++)
-            sum[i] = terms[i] + other.terms[i] * weight;
-        return new AmbientProbe(sum);
-    }
-
-    /// <summary>Lays the terms out for the prelude's <c>ambientAt</c>.</summary>
     internal void WriteTo(ShaderValues values)
     {
-        values.Set("drovAmbient", [Rows(terms[3], terms[1], terms[2], terms[0]), Rows(terms[4], terms[5], terms[7], terms[6])]);
-        values.Set("drovAmbientLast", terms[8].AsVector4());
+        values.Set("drovAmbient", [linear, quadratic]);
+        values.Set("drovAmbientLast", last.AsVector4());
     }
 
     private static Vector3 Rgb(Color color) => color.ToVector().AsVector3();

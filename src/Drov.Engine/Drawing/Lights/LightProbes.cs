@@ -13,7 +13,7 @@ public sealed class LightProbes : Asset
         {
             var squared = Vector3.DistanceSquared(position, probe.Position) + 1e-4f;
             var weight = 1 / (squared * squared);
-            (sum, total) = (sum.Plus(probe.Light, weight), total + weight);
+            (sum, total) = (sum + weight * probe.Light, total + weight);
         }
 
         return 1 / total * sum;

@@ -114,4 +114,17 @@ public sealed class ValueTweenTests : IDisposable
         Assert.Equal((Color.Blue, Color.Red), (text.Color, renderer.Material?.Color));
         Assert.NotEqual(Color.Red, Material.Sprites.Color);
     }
+
+    [Fact]
+    public void A_colour_tween_switches_a_light_off_in_the_dark_and_on_again()
+    {
+        var light = game.Spawn<Light>();
+
+        foreach (var color in new[] { Color.Black, Color.Red })
+        {
+            TweenColor.Begin(light.SceneObject, 0.1f, color);
+            game.StepFor(0.2f);
+            Assert.Equal((color, color == Color.Red), (light.Color, light.Enabled));
+        }
+    }
 }
