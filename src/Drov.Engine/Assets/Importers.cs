@@ -1,4 +1,5 @@
 using System.Text;
+using Drov.Engine.Models;
 
 namespace Drov.Engine.Assets;
 
@@ -15,7 +16,9 @@ internal static class Importers
         [".bytes"] = Text,
         [".clip"] = Importer.SceneData<AnimationClip>(),
         [".controller"] = Importer.SceneData<AnimatorController>(),
+        [".glb"] = ModelImport.Importer,
         [".glsl"] = Importer.Of(file => new Shader(new ShaderFile(Encoding.UTF8.GetString(file.Bytes)), file.Name)),
+        [".gltf"] = ModelImport.Importer,
         [".jpg"] = TextureFiles.Image,
         [".json"] = Text,
         [".lua"] = Text,

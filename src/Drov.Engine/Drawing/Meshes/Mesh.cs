@@ -74,6 +74,20 @@ public sealed partial class Mesh : Asset
         isStale = true;
     }
 
+    /// <summary>Gives each vertex the mean direction of the triangles that meet in it, the larger counting more.</summary>
+    public void CalculateNormals()
+    {
+        var sums = new Vector3[VertexCount];
+        foreach (var face in Triangles.Chunk(3))
+        {
+            var normal = Vector3.Cross(Vertices[face[1]] - Vertices[face[0]], Vertices[face[2]] - Vertices[face[0]]);
+            foreach (var corner in face)
+                sums[corner] += normal;
+        }
+
+        Normals = Array.ConvertAll(sums, sum => sum == Vector3.Zero ? sum : Vector3.Normalize(sum));
+    }
+
     public Mesh Copy()
     {
         var copy = new Mesh

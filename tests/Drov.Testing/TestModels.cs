@@ -1,0 +1,115 @@
+using System.Runtime.InteropServices;
+
+namespace Drov.Testing;
+
+/// <summary>glTF files written out by hand, in that format's own frame.</summary>
+public static class TestModels
+{
+    /// <summary>
+    /// Three skinned squares that face +z, in this order: a weapon from (1, 0.75) to (2, 1.25) on the bone "Arm" at (0.5, 1), a body
+    /// from (-0.5, 0) to (0.5, 1) and a face above it. The texture makes the first two white and the faces, from the top, red,
+    /// green, blue and yellow. In a second the clip "Raise" turns the arm straight up and lifts the head by a half along a spline.
+    /// </summary>
+    public static string Puppet()
+    {
+        var data = new Accessors();
+        return $$"""
+            { "asset": { "version": "2.0" }, "scene": 0, "scenes": [ { "nodes": [0, 3, 4, 5] } ],
+              "nodes": [
+                { "name": "Hip", "children": [1, 2] },
+                { "name": "Head", "translation": [0, 1, 0] },
+                { "name": "Arm", "translation": [0.5, 1, 0] },
+                { "name": "Weapon", "mesh": 0, "skin": 0 },
+                { "name": "Body", "mesh": 1, "skin": 0 },
+                { "name": "Face", "mesh": 2, "skin": 0 } ],
+              "skins": [ { "joints": [0, 1, 2],
+                "inverseBindMatrices": {{data.Add("MAT4", Unbind(0, 0), Unbind(0, 1), Unbind(0.5f, 1))}} } ],
+              "meshes": [
+                {{Square(data, "old_WEAPON", new Rect(1, 0.75f, 1, 0.5f), joint: 2, u: 0.25f)}},
+                {{Square(data, "body", new Rect(-0.5f, 0, 1, 1), joint: 0, u: 0.25f)}},
+                {{Square(data, "the_face", new Rect(-0.5f, 1, 1, 1), joint: 1, u: 0.75f)}} ],
+              "materials": [ { "name": "Skin", "pbrMetallicRoughness": { "baseColorTexture": { "index": 0 } } } ],
+              "textures": [ { "source": 0, "sampler": 0 } ], "samplers": [ { "magFilter": 9728 } ],
+              "images": [ { "uri": "data:image/png;base64,{{Convert.ToBase64String(Faces())}}" } ],
+              "animations": [ {{Raise(data)}} ],
+              {{data}} }
+            """;
+    }
+
+    private static Matrix4x4 Unbind(float x, float y) => Matrix4x4.CreateTranslation(-x, -y, 0);
+
+    private static string Square(Accessors data, string name, Rect area, short joint, float u)
+    {
+        Vector3[] corners = [area.Min.WithZ(0), new(area.XMax, area.Y, 0), area.Max.WithZ(0), new(area.X, area.YMax, 0)];
+        var extent = FormattableString.Invariant($""", "min": [{area.X}, {area.Y}, 0], "max": [{area.XMax}, {area.YMax}, 0]""");
+        return $$"""
+            { "name": "{{name}}", "primitives": [ { "material": 0, "indices": {{data.AddShorts("SCALAR", 6, 0, 1, 2, 2, 3, 0)}},
+              "attributes": {
+                "POSITION": {{data.Add("VEC3", corners, extent)}},
+                "TEXCOORD_0": {{data.Add("VEC2", Four(new Vector2(u, 0.125f)))}},
+                "JOINTS_0": {{data.AddShorts("VEC4", 4, [.. Four<short[]>([0, joint, 0, 0]).SelectMany(joints => joints)])}},
+                "WEIGHTS_0": {{data.Add("VEC4", Four(Vector4.UnitY))}} } } ] }
+            """;
+
+        static T[] Four<T>(T value) => [value, value, value, value];
+    }
+
+    private static string Raise(Accessors data)
+    {
+        var times = data.Add("SCALAR", [0f, 1f], """, "min": [0], "max": [1]""");
+        var turns = data.Add("VEC4", Quaternion.Identity, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2));
+        var places = data.Add("VEC3", default, Vector3.UnitY, default, default, 1.5f * Vector3.UnitY, default);
+        return $$"""
+            { "name": "Raise", "extras": { "loop": true },
+              "samplers": [
+                { "input": {{times}}, "output": {{turns}} },
+                { "input": {{times}}, "output": {{places}}, "interpolation": "CUBICSPLINE" } ],
+              "channels": [
+                { "sampler": 0, "target": { "node": 2, "path": "rotation" } },
+                { "sampler": 1, "target": { "node": 1, "path": "translation" } } ] }
+            """;
+    }
+
+    private static byte[] Faces()
+    {
+        var picture = new Picture(2, 4);
+        foreach (var (y, face) in new[] { Color.Yellow, Color.Blue, Color.Green, Color.Red }.Index())
+            (picture[0, y], picture[1, y]) = (Color.White, face);
+        return picture.EncodePng();
+    }
+
+    /// <summary>Each accessor has a view of its own on one buffer. As text, it is the file's three lists of them.</summary>
+    private sealed class Accessors
+    {
+        private const int Floats = 5126, Shorts = 5123;
+
+        private readonly List<byte> buffer = [];
+        private readonly List<string> views = [];
+        private readonly List<string> accessors = [];
+
+        public int Add<T>(string type, params T[] values)
+            where T : struct => Add(type, values, "");
+
+        public int Add<T>(string type, T[] values, string extent)
+            where T : struct => Append(type, Floats, values.Length, MemoryMarshal.AsBytes(values.AsSpan()), extent);
+
+        public int AddShorts(string type, int count, params short[] values) =>
+            Append(type, Shorts, count, MemoryMarshal.AsBytes(values.AsSpan()), "");
+
+        public override string ToString() => $$"""
+            "accessors": [ {{string.Join(", ", accessors)}} ], "bufferViews": [ {{string.Join(", ", views)}} ],
+            "buffers": [ { "byteLength": {{buffer.Count}},
+              "uri": "data:application/octet-stream;base64,{{Convert.ToBase64String([.. buffer])}}" } ]
+            """;
+
+        private int Append(string type, int number, int count, ReadOnlySpan<byte> bytes, string extent)
+        {
+            accessors.Add($$"""
+                { "bufferView": {{views.Count}}, "type": "{{type}}", "componentType": {{number}}, "count": {{count}}{{extent}} }
+                """);
+            views.Add($$"""{ "buffer": 0, "byteOffset": {{buffer.Count}}, "byteLength": {{bytes.Length}} }""");
+            buffer.AddRange(bytes);
+            return views.Count - 1;
+        }
+    }
+}
