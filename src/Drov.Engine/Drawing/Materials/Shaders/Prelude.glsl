@@ -47,6 +47,13 @@ vec3 lightAt(vec3 world, vec3 normal)
     return ambientAt(normal) + drovSunColor * max(dot(normal, drovSunDirection), 0.0) + lampsAt(world, normal);
 }
 
+// 1 where a surface turns away from the camera, falling quickly to 0 where it faces it.
+float rimAt(vec3 world, vec3 normal)
+{
+    float edge = 1.0 - max(dot(normal, normalize(drovCameraPosition - world)), 0.0);
+    return edge * edge;
+}
+
 #ifdef VERTEX
 #define VARYING out
 #else
@@ -166,6 +173,13 @@ vec3 lit(vec3 color)
 #else
     return color * vLight;
 #endif
+}
+
+// The lit surface with a rim of one colour on the sun's side and of another in the shade.
+vec3 rimmed(vec3 tint, vec3 sunny, vec3 shady)
+{
+    vec3 rim = mix(shady, sunny, 0.5 + 0.5 * dot(vNormal, drovSunDirection));
+    return lit(surfaceColor().rgb * tint) + rim * rimAt(vWorld, vNormal);
 }
 
 // How much of a surface the fog leaves to be seen.
