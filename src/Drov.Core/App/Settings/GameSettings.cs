@@ -139,6 +139,8 @@ public sealed class GameSettings
     {
         if (mGraphicLevel is >= GraphicLevelLow and <= GraphicLevelHigh)
             Application.QualityLevel = LowestQualityLevel + mGraphicLevel;
+        if (SceneObject.Find("CameraContainer")?.GetComponentInChildren<Bloom>() is { } bloom)
+            bloom.Enabled = mGraphicLevel == GraphicLevelHigh;
     }
 
     private void Change<T>(ref T setting, T value)

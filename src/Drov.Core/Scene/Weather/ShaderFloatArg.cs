@@ -1,0 +1,3 @@
+namespace Drov.Core.Scene.Weather;
+
+public record struct ShaderFloatArg(string name, float v);
