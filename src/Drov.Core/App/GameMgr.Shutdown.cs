@@ -7,6 +7,7 @@ using Drov.Core.Data.Config;
 using Drov.Core.Resources;
 using Drov.Core.Resources.Caches;
 using Drov.Core.Resources.Sound;
+using Drov.Core.UI.Effects;
 using Drov.Core.UI.Pages;
 using utils;
 
@@ -68,6 +69,7 @@ public sealed partial class GameMgr
     /// <summary>Users go before what they use: effects and pools, data, the connection, pages, sound, bundles, the bus.</summary>
     private void DisposeManagers()
     {
+        EffectUtility.Dispose();
         UIObjectPool.Dispose();
         CacheResPoolMgr.Instance.Dispose();
         DataTableMgr.Instance.Dispose();

@@ -1,3 +1,5 @@
+using Drov.Core.UI.Effects;
+
 namespace Drov.Core.Resources.Caches;
 
 public sealed partial class CacheResPoolMgr
@@ -46,6 +48,8 @@ public sealed partial class CacheResPoolMgr
         if (missing.Length > 0)
             ResMgr.Instance?.LoadMultiObjectAssetRef(mUIEffectPackageName, missing, OnUIEffectsPreloaded);
     }
+
+    public void PreloadUIEffect(List<UIEffectCfg.stUIEffect>? effects) => PreloadUIEffect(effects?.ConvertAll(effect => effect.assetName));
 
     /// <summary>Forgets those who wait for the effect, and the effect itself unless it is resident.</summary>
     public void UnloadUIEffect(string asset)

@@ -12,6 +12,9 @@ public sealed class SyncRenderSortingOrderWithCanvas : Behaviour
 
     private int lastSyncOrder = -1;
 
+    /// <summary>Has the order written again in the next frame, after someone else has changed the renderers.</summary>
+    internal void MarkStale() => lastSyncOrder = int.MinValue;
+
     protected override void OnStart() => canvas = canvas.IfAlive() ?? Transform.Parent?.GetComponentInParent<Canvas>();
 
     protected override void OnFrame()
