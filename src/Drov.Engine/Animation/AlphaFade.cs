@@ -10,15 +10,14 @@ public sealed class AlphaFade : Behaviour
     private float elapsed;
 
     /// <summary>Takes the place of a fade that is under way on that component. With no duration it sets the alpha at once.</summary>
-    public static void To(Component target, float alpha, float seconds)
+    public static void To(Component? target, float alpha, float seconds)
     {
+        if (!target.Exists())
+            return;
         if (DataKind.Of(target.GetType()).Find(nameof(Color)) is not DataMember<Color> color)
             throw new ArgumentException($"{target} has no colour to fade.");
-        if (!target.IsAlive)
-            return;
 
-        var fade = Array.Find(target.GetComponents<AlphaFade>(), other => other.tinted?.Target == target)
-            ?? target.SceneObject.AddComponent<AlphaFade>();
+        var fade = FadeOf(target) ?? target.SceneObject.AddComponent<AlphaFade>();
         (fade.tinted, fade.from, fade.to, fade.duration, fade.elapsed) = ((target, color), color.Get(target).A, alpha, seconds, 0);
         fade.Show();
     }
@@ -27,6 +26,16 @@ public sealed class AlphaFade : Behaviour
     {
         elapsed += Time.Delta;
         Show();
+    }
+
+    private static AlphaFade? FadeOf(Component target)
+    {
+        foreach (var component in target.SceneObject.Components)
+        {
+            if (component is AlphaFade fade && fade.tinted?.Target == target)
+                return fade;
+        }
+        return null;
     }
 
     private void Show()

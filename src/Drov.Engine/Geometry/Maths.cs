@@ -14,6 +14,13 @@ public static class Maths
     /// <summary>The fraction is clamped to 0..1.</summary>
     public static float Lerp(float from, float to, float fraction) => float.Lerp(from, to, Clamp01(fraction));
 
+    /// <summary>Like <see cref="Lerp"/>, but slow at both ends.</summary>
+    public static float SmoothStep(float from, float to, float fraction)
+    {
+        var t = Clamp01(fraction);
+        return from + (to - from) * (t * t * (3 - 2 * t));
+    }
+
     public static float InverseLerp(float from, float to, float value) => from == to ? 0 : Clamp01((value - from) / (to - from));
 
     /// <summary>Wraps a value into 0..length.</summary>

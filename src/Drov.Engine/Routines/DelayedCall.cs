@@ -1,21 +1,30 @@
 namespace Drov.Engine.Routines;
 
 /// <summary>A call that waits for a moment of game time, and repeats when it has a period.</summary>
-internal sealed class DelayedCall(Behaviour host, Action action, double dueAt, float period, int frame)
+internal sealed class DelayedCall
 {
-    public Action Action => action;
+    private Behaviour? host;
+    private double dueAt;
+    private float period;
+    private int frame;
 
-    public bool IsDone { get; private set; }
+    /// <summary>Null once it is done, when it holds on to nothing.</summary>
+    public Action? Action { get; private set; }
+
+    public bool IsDone => Action is null;
+
+    public void Begin(Behaviour host, Action action, double dueAt, float period, int frame) =>
+        (this.host, Action, this.dueAt, this.period, this.frame) = (host, action, dueAt, period, frame);
 
     public void Cancel()
     {
-        IsDone = true;
-        host.Forget(this);
+        host?.Forget(this);
+        (host, Action) = (null, null);
     }
 
     public void RunIfDue(GameClock clock)
     {
-        if (IsDone || frame == clock.Frame || clock.Now + GameClock.Slack < dueAt)
+        if (host is not { } caller || Action is not { } action || frame == clock.Frame || clock.Now + GameClock.Slack < dueAt)
             return;
 
         // A period shorter than a frame gives one call a frame, and builds up no debt.
@@ -24,6 +33,6 @@ internal sealed class DelayedCall(Behaviour host, Action action, double dueAt, f
         else
             Cancel();
 
-        host.Guard(action, static action => action());
+        caller.Guard(action, static action => action());
     }
 }

@@ -6,6 +6,9 @@ internal sealed class Scheduler(GameClock clock)
     private readonly List<Routine> routines = [];
     private readonly List<DelayedCall> calls = [];
 
+    /// <summary>Calls are used again, so that a timer which sets itself anew makes no garbage.</summary>
+    private readonly Stack<DelayedCall> spareCalls = [];
+
     public Routine AddRoutine(Behaviour host, IEnumerator<Wait> body, string? name)
     {
         var routine = new Routine(host, body, name, clock);
@@ -15,7 +18,8 @@ internal sealed class Scheduler(GameClock clock)
 
     public DelayedCall AddCall(Behaviour host, Action action, float delay, float period)
     {
-        var call = new DelayedCall(host, action, clock.Now + delay, period, clock.Frame);
+        var call = spareCalls.TryPop(out var spare) ? spare : new DelayedCall();
+        call.Begin(host, action, clock.Now + delay, period, clock.Frame);
         calls.Add(call);
         return call;
     }
@@ -35,6 +39,12 @@ internal sealed class Scheduler(GameClock clock)
     {
         for (int i = 0, count = calls.Count; i < count; i++)
             calls[i].RunIfDue(clock);
+
+        foreach (var call in calls)
+        {
+            if (call.IsDone)
+                spareCalls.Push(call);
+        }
         calls.RemoveAll(static call => call.IsDone);
     }
 }
