@@ -1,0 +1,3 @@
+namespace Drov.Core.Gameplay.Platformer.Platforms;
+
+public sealed class MoveResPlatformSwitch : PlatformSwitch<MoveResPlatform>;
