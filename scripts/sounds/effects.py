@@ -6,12 +6,16 @@ from math import sin, tau
 from instruments import bell, glass, mallet, partials, pluck
 from synth import fade, frames, gain, glide, hertz, mix, noise, room, strike, tone, wrap
 
+# Sounds played by name come from the bundle. The built-in scenes can hold only clips of the built-in store.
+BUNDLE = "bundles/res/ui-sound"
+BUILT_IN = "builtin/sounds"
+
 EFFECTS = []
 
 
-def effect(name, decibels):
+def effect(name, decibels, folder=BUNDLE):
     def register(make):
-        EFFECTS.append((name, decibels, make))
+        EFFECTS.append((folder, name, decibels, make))
         return make
 
     return register
@@ -29,6 +33,7 @@ def airy(sound, seconds):
 
 @effect("Btn_Click", -23)
 @effect("click", -23)
+@effect("click", -23, BUILT_IN)
 def click():
     body = strike(tone(glide(880, 620, 0.03), 0.09, (1, 0.15)), decay=0.016, attack=0.0015)
     return mix((0, 1, body), (0, 0.2, strike(noise(2600, 0.02), decay=0.004, attack=0.001)))
@@ -67,6 +72,7 @@ def mushroom():
 
 
 @effect("Died", -18)
+@effect("Died", -18, BUILT_IN)
 def died():
     """The lantern is blown out."""
     puff = strike(noise(glide(1400, 250, 0.3), 0.45), decay=0.12, attack=0.01)
@@ -74,6 +80,7 @@ def died():
 
 
 @effect("Revive", -21)
+@effect("Revive", -21, BUILT_IN)
 def revive():
     breath = fade(noise(glide(400, 2400, 0.4), 0.5), attack=0.3, release=0.2)
     return airy(mix((0, 0.8, breath), (0.12, 0.7, run(pluck, "E4 A4 E5", 0.09))), 1.1)
@@ -122,7 +129,7 @@ def laser():
     return strike(mix(*beams), decay=0.1, attack=0.004)
 
 
-@effect("Walk", -30)
+@effect("Walk", -30, BUILT_IN)
 def walk():
     """A loop of four steps on moss."""
     def step(pitch):
@@ -132,9 +139,18 @@ def walk():
     return wrap(mix(*[(0.01 + 0.24 * i, 1, step(pitch)) for i, pitch in enumerate((170, 145, 180, 150))]), 0.96)
 
 
-@effect("Saw", -28)
+@effect("Saw", -28, BUILT_IN)
 def saw():
     """A loop of one second, in which every wave comes round a whole number of times."""
     whirr = mix((0, 1, tone(110, 1, (0.6, 0.5, 0.4, 0.3, 0.2, 0.15, 0.1))), (0, 0.1, tone(1323, 1)))
     teeth = wrap(fade(noise(2200, 1.2, sharpness=3), attack=0.2, release=0.2), 1)
     return gain(mix((0, 1, whirr), (0, 0.8, teeth)), lambda time: 0.8 + 0.2 * sin(tau * 14 * time))
+
+
+@effect("Wind", -30, BUILT_IN)
+def wind():
+    """A loop of two gusts, each rising while the other falls."""
+    def gust(pitch):
+        return fade(noise(lambda time: pitch * (1 + 0.5 * sin(tau * time / 9)), 4.5, sharpness=2, seed=pitch), 2, 2)
+
+    return wrap(mix((0, 1, gust(380)), (2.5, 0.8, gust(520))), 5)

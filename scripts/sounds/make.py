@@ -6,11 +6,11 @@ import sys
 from array import array
 from pathlib import Path
 
-from effects import EFFECTS
+from effects import BUNDLE, EFFECTS
 from score import PIECES
 from synth import RATE, loudness, peak
 
-BUNDLE = Path(__file__).resolve().parents[2] / "content/bundles/res/ui-sound"
+CONTENT = Path(__file__).resolve().parents[2] / "content"
 
 # The ear sums a short sound over about a tenth of a second, and judges music by whole phrases.
 EFFECT_WINDOW = 0.1
@@ -20,30 +20,30 @@ MUSIC_WINDOW = 8
 CEILING = 0.85
 
 
-def write(name, channels, decibels, window):
+def write(folder, name, channels, decibels, window):
     level = 10 ** ((decibels - max(loudness(channel, window) for channel in channels)) / 20)
     highest = level * max(map(peak, channels))
     if highest > CEILING:
         sys.exit(f"{name} would peak at {highest:.2f}: make it quieter.")
 
     samples = array("f", (level * sample for frame in zip(*channels) for sample in frame))
-    target = BUNDLE / f"{name}.ogg"
+    target = CONTENT / folder / f"{name}.ogg"
+    target.parent.mkdir(parents=True, exist_ok=True)
     raw = ["-t", "f32", "-r", str(RATE), "-c", str(len(channels)), "-"]
     subprocess.run(["sox", "-R", *raw, "-C", "3", "--comment", "", target], input=samples.tobytes(), check=True)
     print(f"{name:14} {len(channels[0]) / RATE:5.2f} s  peak {highest:.2f}  {target.stat().st_size / 1024:4.0f} KB")
 
 
 def main(wanted):
-    if unknown := wanted - {name for name, _, _ in EFFECTS + PIECES}:
+    if unknown := wanted - {name for *_, name, _, _ in EFFECTS + PIECES}:
         sys.exit(f"No such sound: {', '.join(sorted(unknown))}")
 
-    BUNDLE.mkdir(parents=True, exist_ok=True)
-    for name, decibels, make in EFFECTS:
+    for folder, name, decibels, make in EFFECTS:
         if name in wanted or not wanted:
-            write(name, [make()], decibels, EFFECT_WINDOW)
+            write(folder, name, [make()], decibels, EFFECT_WINDOW)
     for name, decibels, compose in PIECES:
         if name in wanted or not wanted:
-            write(name, compose().render(), decibels, MUSIC_WINDOW)
+            write(BUNDLE, name, compose().render(), decibels, MUSIC_WINDOW)
 
 
 if __name__ == "__main__":
