@@ -1,4 +1,4 @@
-using Drov.Core.App;
+using Drov.Core.UI.Pages;
 
 namespace Drov.Core.Resources.Caches;
 
@@ -26,7 +26,7 @@ public sealed partial class CacheResPoolMgr
         {
             if (!mTopMenuRoot.Exists())
             {
-                mTopMenuRoot = GameMgr.Instance?.m_UIRoot.IfAlive()?.Find("TopMenuRoot");
+                mTopMenuRoot = UIManager.Instance?.UIRoot.Transform.Find("TopMenuRoot");
                 mTopMenuRoot?.SceneObject.SetActive(false);
             }
             return mTopMenuRoot;
