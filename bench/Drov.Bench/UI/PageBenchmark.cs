@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Drov.Core.UI.Pages;
+
+namespace Drov.Bench.UI;
+
+public sealed class PageBenchmark : IBenchmark
+{
+    private const int Pooled = 101;
+    private const int Disposable = 102;
+    private const int Rows = 12;
+
+    private const string Listens = """
+        function page:InitializePage()
+            for _, button in pairs(self.base:GetAllButtons(true)) do
+                self.base:AddButtonEventListener(button.SceneObject, function() self.base:Close() end)
+            end
+        end
+        function page:Update() end
+        """;
+
+    public IEnumerable<Figure> Run()
+    {
+        var buttons = string.Join(',', Enumerable.Range(0, Rows).Select(row => $$"""{ "name": "B{{row}}", "template": "builtin:kit/Button" }"""));
+        using var game = TestGame.Launch(new TestContent().WithPageManager().FromSample("builtin/kit")
+            .WithPage(Pooled, Listens, children: buttons)
+            .WithPage(Disposable, Listens, "\"AutoDispose\": true", buttons));
+        var pages = UIManager.Instance ?? throw new InvalidOperationException("There is no page manager.");
+        pages.RegisterPage(Pooled, $"ui/pages:P{Pooled}");
+        pages.RegisterPage(Disposable, $"ui/pages:P{Disposable}");
+
+        // The first open is at its cheapest here: its bundle stays open, and its frames do not wait.
+        yield return Figure.SpeedUp("Reopening a pooled page, against its first open", () => Visit(Pooled), () => Visit(Disposable), 10);
+
+        var before = Census(game);
+        for (var visit = 0; visit < 1000; visit++)
+            Visit(visit % 2 == 0 ? Pooled : Disposable);
+        foreach (var ((name, count), (_, earlier)) in Census(game).Zip(before))
+            yield return Figure.Count($"{name} left by 1,000 opens and closes", count - earlier, 0);
+
+        pages.OpenPage(Pooled);
+        yield return Figure.Bytes("A frame with an idle page", () => game.Step());
+
+        void Visit(int id)
+        {
+            pages.OpenPage(id);
+            while (pages.GetPageState() != 0)
+                game.Step();
+            pages.CurrentPage?.Close();
+        }
+    }
+
+    private static (string Name, int Count)[] Census(TestGame game)
+    {
+        // What the two heaps hold of each other takes a few rounds to unravel.
+        for (var round = 0; round < 3; round++)
+        {
+            game.Step();
+            game.Lua.CollectGarbage();
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        using var process = Process.GetCurrentProcess();
+        return
+        [
+            ("Objects", UIManager.Instance?.GetComponentsInChildren<Transform>(includeInactive: true).Length ?? 0),
+            ("Textures", game.Runtime.Assets.All.OfType<Texture>().Count()),
+            ("Lua references", game.Lua.HeldReferences + game.Lua.HeldObjects),
+            ("Threads", process.Threads.Count),
+        ];
+    }
+}

@@ -1,0 +1,129 @@
+using System.Text.RegularExpressions;
+using Drov.Core.UI.Pages;
+using static Drov.Core.Tests.UI.Pages.PageGame;
+
+namespace Drov.Core.Tests.UI.Pages;
+
+public class PageScriptTests
+{
+    [Theory]
+    [InlineData(1280, 720, 720)]
+    [InlineData(1920, 1080, 720)]
+    [InlineData(2340, 1080, 591)]
+    [InlineData(1024, 768, 960)]
+    public void The_example_of_the_guide_opens_fits_the_window_and_closes(int width, int height, int unitsHigh)
+    {
+        var guide = File.ReadAllText(Path.Join(Repository.Root, "docs/pages.md"));
+        var code = Regex.Matches(guide, @"```\w+\n(.*?)```", RegexOptions.Singleline).Select(block => block.Groups[1].Value).ToArray();
+        using var game = new TestGame(new TestContent().WithPageManager().FromSample("builtin/kit").FromSample("bundles/res/ui-sound/click.ogg")
+            .With("bundles/ui/pages/Greeting.template", code[0]).With("bundles/ui/pages/Greeting.lua", code[1]).Main(code[2]));
+        Screen.RequestResolution(width, height);
+        game.StepUntil(() => UIManager.Instance?.CurrentPage is { IsShow: true, IsEnabled: true });
+        var page = UIManager.Instance!.CurrentPage!;
+
+        Assert.Equal("Good evening, Wren!", page.FindElement<Text>("Panel/Words")!.Content);
+        Assert.InRange(Vector2.Distance(new(1280, unitsHigh), page.GetComponent<RectTransform>()!.Rect.Size), 0, 0.5f);
+
+        game.Click(page.FindElementGo("Panel/Ok")!);
+        game.StepFor(0.5f);
+        Assert.False(page.GetComponent<Canvas>()!.Enabled);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void Callbacks_follow_the_life_of_a_pooled_page()
+    {
+        using var game = new PageGame(content => content.WithPage(Own, """
+            calls = {}
+            for _, name in ipairs { "Awake", "InitParam", "InitializePage", "OnShow", "OnHide", "OnClose", "Dispose" } do
+                page[name] = function(self, param) calls[#calls + 1] = name .. (param and param:GetField("n").i or "") end
+            end
+            """));
+
+        var page = game.Open(Own, """{"n":1}""");
+        page.Close(new("""{"n":2}"""));
+        page.Close();
+        game.Open(Own).SceneObject.DestroyNow();
+
+        Assert.Equal(
+            "Awake InitParam1 InitializePage OnShow OnHide OnClose2 InitParam1 OnShow Dispose",
+            game.Eval<string>("table.concat(calls, ' ')"));
+    }
+
+    [Theory]
+    [InlineData("error('broken')")]
+    [InlineData("page.Awake = fail")]
+    [InlineData("page.InitParam = fail")]
+    [InlineData("page.InitializePage = fail")]
+    [InlineData("page.FillContent = fail")]
+    [InlineData("page.FillContent, page.Update = nil, fail")]
+    [InlineData("page.OnShow = fail")]
+    [InlineData("page.OnHide = fail")]
+    [InlineData("page.OnClose = fail")]
+    [InlineData("page.Dispose = fail")]
+    public void A_script_that_throws_is_logged_and_the_next_page_still_opens(string fault)
+    {
+        using var game = new PageGame(content =>
+            content.WithPage(Own, $"local function fail() error('broken') end {fault}", "\"AutoDispose\": true"));
+        var below = game.Open(A);
+
+        if (game.Open(Own) is var page && page != below)
+            page.Close();
+        game.Open(B, """{"overlap":true}""");
+
+        Assert.Equal((true, B, 2), (below.IsShow, game.Pages.CurrentOpenPageId, game.Pages.PageDepth));
+        Assert.Contains(game.Log.Errors, line => line.Contains("P107") && line.Contains("broken") && line.Contains("traceback"));
+    }
+
+    [Theory]
+    [InlineData("uifadeinmovingctrl", UIBasePage.ANIM_FADEIN)]
+    [InlineData("uifadeoutmovingctrl", UIBasePage.ANIM_FADEOUT)]
+    [InlineData("uitopmovingctrl", UIBasePage.ANIM_TOPIN)]
+    [InlineData("uileftmovingctrl", UIBasePage.ANIM_LEFTIN)]
+    [InlineData("uiscalemovingctrl", UIBasePage.ANIM_SCALEIN)]
+    [InlineData("uirightoutmovingctrl", UIBasePage.ANIM_RIGHTOUT)]
+    public void An_animated_page_survives_being_covered_in_mid_flight_and_goes_when_its_way_out_ends(string controller, int type)
+    {
+        using var game = new PageGame(content => content.WithPage(
+            Own, attribute: $"\"AutoDispose\": true, \"PageInType\": {type}, \"PageOutType\": {type}", controller: controller));
+        var page = game.Open(Own);
+        var (canvas, group) = (page.GetComponent<Canvas>()!, page.GetComponent<CanvasGroup>()!);
+        Assert.Equal((true, false), (page.IsPageAnimation, page.IsEnabled));
+        Assert.StartsWith(controller, game.Pages.GetAnimatorController(type)!.Name);
+
+        var cover = game.Open(A);
+        game.StepFor(0.5f);
+        Assert.False(canvas.Enabled);
+
+        cover.Close();
+        game.Step(2);
+        game.Open(A).Close();
+        game.StepFor(1);
+        Assert.Equal((true, true, 1, Vector3.One), (canvas.Enabled, page.IsEnabled, group.Alpha, page.Transform.LocalScale));
+        Assert.Equal(Vector2.Zero, canvas.RectTransform.AnchoredPosition);
+
+        page.Close();
+        game.Step(3);
+        Assert.True(canvas.Enabled && group.Alpha < 1);
+        game.StepFor(0.5f);
+        Assert.False(page.IsAlive);
+    }
+
+    [Fact]
+    public void A_script_behaviour_runs_in_an_environment_of_its_own_when_the_game_has_none()
+    {
+        using var engine = new TestRuntime();
+        var script = engine.Spawn<LuaScriptBehaviour>(behaviour =>
+        {
+            behaviour.injection = [new() { name = "lamp", value = new SceneObject("Lamp") }];
+            behaviour.LuaScript = new("""
+                return { Start = function(self) self.base.Name = self.lamp.Name .. "lighter" end, Dispose = function() print("out") end }
+                """u8.ToArray());
+        });
+
+        engine.Step();
+        Assert.Equal("Lamplighter", script.Name);
+        script.DestroyNow();
+        Assert.True(engine.Log.Has("out"));
+    }
+}
