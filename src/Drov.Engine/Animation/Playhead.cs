@@ -3,6 +3,8 @@ namespace Drov.Engine.Animation;
 /// <summary>A position that moves through a clip in either direction and meets each event once a round.</summary>
 internal struct Playhead(double start)
 {
+    private const double FloatPrecision = 1e-7;
+
     private bool hasMoved;
 
     /// <summary>Seconds from the clip's start. It runs on past either end.</summary>
@@ -24,6 +26,9 @@ internal struct Playhead(double start)
         var direction = Math.Sign(target - Time);
         var events = clip.Events;
 
+        // Transitions read the time as a float. A clip that they find ended must have passed its last event.
+        var slack = clip.Length * FloatPrecision;
+
         var first = !clip.Repeats ? 0 : direction > 0 ? Math.Floor(Time / clip.Length) : Math.Ceiling(Time / clip.Length) - 1;
 
         // One round more, for an event that lies on the very edge at which this move ends.
@@ -35,7 +40,7 @@ internal struct Playhead(double start)
             {
                 var cue = events[direction > 0 ? i : events.Length - 1 - i];
                 var ahead = (offset + cue.Time - Time) * direction;
-                if ((ahead > 0 || (ahead == 0 && !hasMoved)) && (target - (offset + cue.Time)) * direction >= 0)
+                if ((ahead > slack || (ahead >= 0 && !hasMoved)) && (target - (offset + cue.Time)) * direction >= -slack)
                     passed.Add(cue);
             }
         }
