@@ -20,7 +20,8 @@ public sealed class PageBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        var buttons = string.Join(',', Enumerable.Range(0, Rows).Select(row => $$"""{ "name": "B{{row}}", "template": "builtin:kit/Button" }"""));
+        var buttons = string.Join(',', Enumerable.Range(0, Rows)
+            .Select(row => $$"""{ "name": "B{{row}}", "template": "builtin:kit/Button" }"""));
         using var game = TestGame.Launch(new TestContent().WithPageManager().FromSample("builtin/kit")
             .WithPage(Pooled, Listens, children: buttons)
             .WithPage(Disposable, Listens, "\"AutoDispose\": true", buttons));
@@ -28,7 +29,7 @@ public sealed class PageBenchmark : IBenchmark
         pages.RegisterPage(Pooled, $"ui/pages:P{Pooled}");
         pages.RegisterPage(Disposable, $"ui/pages:P{Disposable}");
 
-        // The first open is at its cheapest here: its bundle stays open, and its frames do not wait.
+        // Each visit runs until the page is drawn. The first open is at its cheapest: its bundle stays open.
         yield return Figure.SpeedUp("Reopening a pooled page, against its first open", () => Visit(Pooled), () => Visit(Disposable), 10);
 
         var before = Census(game);
@@ -43,8 +44,9 @@ public sealed class PageBenchmark : IBenchmark
         void Visit(int id)
         {
             pages.OpenPage(id);
-            while (pages.GetPageState() != 0)
+            do
                 game.Step();
+            while (pages.GetPageState() != 0);
             pages.CurrentPage?.Close();
         }
     }

@@ -1,5 +1,6 @@
 using Drov.Core.App.Events;
 using Drov.Core.Resources.Sound;
+using Drov.Core.UI.Effects;
 
 namespace Drov.Core.UI.Pages;
 
@@ -15,6 +16,8 @@ public sealed class UIAnimationEvent : Behaviour
             return;
 
         effect.SetActive(true);
+        if (effect.GetComponentInParent<Canvas>() is { } canvas)
+            EffectUtility.Instance.SetEffectSortingOrder(effect, canvas.SortingOrder + 1, 1);
     }
 
     public void DisActiveEffect(string path) => FindEffect(path)?.SetActive(false);

@@ -20,9 +20,7 @@ public partial class UIBasePage
             return;
 
         target.SetActive(false);
-        var timer = target.GetOrAddComponent<AutoHide>();
-        timer.playTime = seconds;
-        timer.Enabled = true;
+        AutoHide.Begin(target, seconds);
         target.SetActive(true);
     }
 

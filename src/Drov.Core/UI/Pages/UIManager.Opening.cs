@@ -117,7 +117,7 @@ public sealed partial class UIManager
         if (template.Split(':') is [var package, var asset] && ResMgr.Instance is { } resources)
         {
             // Watching the request, not its callback, also ends the wait for one that a relogin has dropped.
-            var request = resources.LoadObjectRefAsset(package, asset, (_, _, loaded) => instance = InstantiateHidden(loaded));
+            var request = resources.LoadObjectRefAsset(package, asset, OnLoaded);
             while (instance is null && resources.HasLoaderTask(request))
                 yield return Wait.NextFrame;
         }
@@ -132,13 +132,18 @@ public sealed partial class UIManager
         {
             AbandonOpen();
         }
+
+        void OnLoaded(string package, string asset, SceneObject? loaded)
+        {
+            if (!loaded.Exists())
+                Log.e("There is no page template {0}.", template);
+            else if (IsAlive && mUIPageCreators is not null)
+                instance = InstantiateHidden(loaded);
+        }
     }
 
-    private SceneObject? InstantiateHidden(SceneObject? template)
+    private SceneObject InstantiateHidden(SceneObject template)
     {
-        if (!template.Exists() || !IsAlive || mUIPageCreators is null)
-            return null;
-
         var instance = template.Clone(UIRoot.Transform);
         instance.Transform.LocalScale = Vector3.One;
         instance.GetComponent<RectTransform>()?.FillParent();
@@ -187,7 +192,7 @@ public sealed partial class UIManager
             return;
 
         page.Dispose();
-        KeepOnStack(stacked => stacked != page);
+        KeepOnStack(IsLiving);
         AbandonOpen();
     }
 }

@@ -1,4 +1,5 @@
 using Drov.Core.App.Events;
+using Drov.Core.UI.Effects;
 using Drov.Core.UI.Pages;
 using Drov.Core.UI.Widgets;
 using static Drov.Core.Tests.UI.Pages.PageGame;
@@ -11,8 +12,10 @@ public class PageHelperTests
         { "name": "Row", "rect": { "anchoredPosition": [-200, 0] },
           "children": [ { "name": "Buy", "rect": {}, "components": [ { "type": "Image" }, { "type": "Button" } ] } ] },
         { "name": "Mute", "rect": {}, "children": [ { "name": "On", "rect": {} } ],
-          "components": [ { "type": "Image" }, { "type": "Toggle", "isOn": false }, { "type": "ToggleSwitch", "toggleOnObjects": ["./On"] } ] },
-        { "name": "Map", "rect": { "anchoredPosition": [200, 0] }, "components": [ { "type": "Image" }, { "type": "UIEventTriggerListener" } ] }
+          "components": [ { "type": "Image" }, { "type": "Toggle", "isOn": false },
+                          { "type": "ToggleSwitch", "toggleOnObjects": ["./On"] } ] },
+        { "name": "Map", "rect": { "anchoredPosition": [200, 0] },
+          "components": [ { "type": "Image" }, { "type": "UIEventTriggerListener" } ] }
         """;
 
     [Theory]
@@ -85,6 +88,23 @@ public class PageHelperTests
         Assert.Equal("true false Map", game.Eval<string>("calls"));
         Assert.Equal(["Mute", "Map"], heard);
         Assert.Null(UIEventTriggerListener.current);
+    }
+
+    [Fact]
+    public void Effects_are_ordered_above_the_page_whether_it_or_a_clip_shows_them()
+    {
+        const string Sparks = """{ "name": "Glint", "active": false, "components": [ { "type": "ParticleRenderer" } ] }""";
+        using var game = new PageGame(content => content.WithPage(Own, children: Sparks)
+            .With("bundles/effect-ui/Sparks.template", """{ "components": [ { "type": "ParticleRenderer" } ] }"""));
+        var page = game.Open(Own);
+        page.SceneObject.AddComponent<UIEffectCfg>().UsedEffect =
+            [new() { aliasName = "Win", assetName = "Sparks", parent = page.Transform }];
+
+        page.ShowEffectWithOrderDiff("Win", page.SceneObject, 2);
+        page.SceneObject.AddComponent<UIAnimationEvent>().ActiveEffect("Glint");
+        game.StepUntil(() => page.FindElementGo("Win") is not null);
+
+        Assert.Equal([8, 9], page.GetComponentsInChildren<Renderer>().Select(renderer => renderer.SortingOrder));
     }
 
     [Theory]

@@ -7,22 +7,22 @@ namespace Drov.Core.Tests.UI.Pages;
 public class PageScriptTests
 {
     [Theory]
-    [InlineData(1280, 720, 720)]
-    [InlineData(1920, 1080, 720)]
-    [InlineData(2340, 1080, 591)]
-    [InlineData(1024, 768, 960)]
-    public void The_example_of_the_guide_opens_fits_the_window_and_closes(int width, int height, int unitsHigh)
+    [InlineData(1280, 720, 1280, 720)]
+    [InlineData(1920, 1080, 1280, 720)]
+    [InlineData(2340, 1080, 1560, 720)]
+    [InlineData(1024, 768, 1280, 960)]
+    public void The_example_of_the_guide_opens_fits_the_window_and_closes(int width, int height, int unitsWide, int unitsHigh)
     {
         var guide = File.ReadAllText(Path.Join(Repository.Root, "docs/pages.md"));
         var code = Regex.Matches(guide, @"```\w+\n(.*?)```", RegexOptions.Singleline).Select(block => block.Groups[1].Value).ToArray();
-        using var game = new TestGame(new TestContent().WithPageManager().FromSample("builtin/kit").FromSample("bundles/res/ui-sound/click.ogg")
+        using var game = TestGame.Launch(new TestContent().WithPageManager().FromSample("builtin/kit")
             .With("bundles/ui/pages/Greeting.template", code[0]).With("bundles/ui/pages/Greeting.lua", code[1]).Main(code[2]));
         Screen.RequestResolution(width, height);
         game.StepUntil(() => UIManager.Instance?.CurrentPage is { IsShow: true, IsEnabled: true });
         var page = UIManager.Instance!.CurrentPage!;
 
         Assert.Equal("Good evening, Wren!", page.FindElement<Text>("Panel/Words")!.Content);
-        Assert.InRange(Vector2.Distance(new(1280, unitsHigh), page.GetComponent<RectTransform>()!.Rect.Size), 0, 0.5f);
+        Assert.InRange(Vector2.Distance(new(unitsWide, unitsHigh), page.GetComponent<RectTransform>()!.Rect.Size), 0, 0.5f);
 
         game.Click(page.FindElementGo("Panel/Ok")!);
         game.StepFor(0.5f);

@@ -11,7 +11,8 @@ public class MainButtonPanelTests
             { "name": "grpButton", "components": [
                 { "type": "Animator", "controller": { "parameters": { "arrowDown": "trigger", "arrowUp": "trigger" },
                     "states": { "Up": {}, "Down": {} },
-                    "transitions": [ { "from": "Up", "to": "Down", "when": "arrowDown" }, { "from": "Down", "to": "Up", "when": "arrowUp" } ] } } ] } ] }
+                    "transitions": [ { "from": "Up", "to": "Down", "when": "arrowDown" },
+                                     { "from": "Down", "to": "Up", "when": "arrowUp" } ] } } ] } ] }
         """;
 
     [Fact]

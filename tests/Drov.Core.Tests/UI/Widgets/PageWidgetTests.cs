@@ -13,7 +13,8 @@ public class PageWidgetTests
         using var engine = new TestRuntime();
         var button = engine.Build("""
             { "name": "Root", "rect": {}, "components": [ { "type": "Canvas" }, { "type": "GraphicRaycaster" }, { "type": "Button" } ],
-              "children": [ { "name": "Item", "rect": {}, "components": [ { "type": "Image" }, { "type": "IssueEvent", "target": ".." } ] } ] }
+              "children": [ { "name": "Item", "rect": {},
+                              "components": [ { "type": "Image" }, { "type": "IssueEvent", "target": ".." } ] } ] }
             """).GetComponent<Button>()!;
         var item = button.GetComponentInChildren<IssueEvent>()!;
         item.IssueOnPointerDown = item.IssueOnPointerClick = passesClicks;
@@ -53,7 +54,8 @@ public class PageWidgetTests
     [Fact]
     public void A_grey_mask_hands_its_bounds_to_the_shared_material()
     {
-        using var game = TestGame.Launch(new TestContent().With("builtin/Res/UI/Material/GreyWithMask2D.material", """{ "shader": "Drov/Unlit" }"""));
+        using var game = TestGame.Launch(new TestContent()
+            .With("builtin/Res/UI/Material/GreyWithMask2D.material", """{ "shader": "Drov/Unlit" }"""));
         var mask = game.Spawn<MaskUI>();
         (mask.RectTransform.SizeDelta, mask.Transform.Position) = (new(40, 20), new(100, 50, 0));
 
