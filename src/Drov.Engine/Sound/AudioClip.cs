@@ -27,6 +27,11 @@ public sealed class AudioClip : Asset
 
     internal Waveform Waveform => waveform ??= Waveform.Decode(file);
 
+    /// <summary>Brings unloaded data back on another thread, which spares the frame that plays a long clip.</summary>
+    /// <returns>Null when the data is loaded already.</returns>
+    public Operation? LoadDataAsync() =>
+        IsDataLoaded ? null : Runtime.Current.Background.Run(() => Waveform.Decode(file), decoded => waveform ??= decoded);
+
     /// <summary>What is playing it plays on.</summary>
     public void UnloadData() => waveform = null;
 

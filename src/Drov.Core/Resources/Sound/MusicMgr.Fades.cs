@@ -28,9 +28,10 @@ public sealed partial class MusicMgr
 
     private IEnumerator<Wait> PlayMusicCallBack(SceneObject carrier, AudioClip clip, bool loop)
     {
+        var decoding = clip.LoadDataAsync();
         yield return StopRegisteredMusic(FadeOutTime);
         yield return Wait.NextFrame;
-        while (carrier.GetComponent<AudioSource>().Exists())
+        while (carrier.GetComponent<AudioSource>().Exists() || decoding is { IsDone: false })
             yield return Wait.NextFrame;
 
         FadeInPlay(FadeInTime, AddMusic(carrier, clip, loop));
