@@ -49,7 +49,8 @@ public sealed partial class CacheResPoolMgr
             ResMgr.Instance?.LoadMultiObjectAssetRef(mUIEffectPackageName, missing, OnUIEffectsPreloaded);
     }
 
-    public void PreloadUIEffect(List<UIEffectCfg.stUIEffect>? effects) => PreloadUIEffect(effects?.ConvertAll(effect => effect.assetName));
+    public void PreloadUIEffect(List<UIEffectCfg.stUIEffect>? effects) =>
+        PreloadUIEffect(effects?.ConvertAll(effect => effect.assetName));
 
     /// <summary>Forgets those who wait for the effect, and the effect itself unless it is resident.</summary>
     public void UnloadUIEffect(string asset)

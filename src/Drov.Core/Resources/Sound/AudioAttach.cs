@@ -1,6 +1,6 @@
 namespace Drov.Core.Resources.Sound;
 
-/// <summary>An emitter for scenes without a sound manager: it plays its clip on its own object, whatever the player's settings.</summary>
+/// <summary>An emitter for scenes without a sound manager: it plays its own clip, whatever the player's settings.</summary>
 public sealed class AudioAttach : SoundEmitter
 {
     private static readonly RuntimeLocal<bool> IsProxied = new();

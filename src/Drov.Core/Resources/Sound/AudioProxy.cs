@@ -1,6 +1,6 @@
 namespace Drov.Core.Resources.Sound;
 
-/// <summary>The frame's sound requests and cancellations. <see cref="MusicMgr"/> serves them in its late step, requests first.</summary>
+/// <summary>The frame's sound requests and cancellations. The manager serves them in its late step, requests first.</summary>
 public sealed class AudioProxy
 {
     private const int UsualRoom = 20;

@@ -32,7 +32,7 @@ public sealed partial class MusicMgr
             LoadMusic(name);
     }
 
-    /// <summary>Loops a cached music from full volume once the old one has faded. One that must be loaded fades in after all.</summary>
+    /// <summary>Loops a cached music from full volume once the old one has faded. One that must be loaded fades in.</summary>
     public void PlayBGMusicNoFadeIn(string? name)
     {
         if (!m_bg_music.Exists() || name is null or "" or Silence)

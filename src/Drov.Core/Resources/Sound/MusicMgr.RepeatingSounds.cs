@@ -4,7 +4,7 @@ public sealed partial class MusicMgr
 {
     private readonly List<RepeatBattleSoundInfo> repeatBattleSoundInfoList = [];
 
-    /// <summary>Plays a sound every <paramref name="interval"/> seconds, or as one loop if that is 0, for a span of real time.</summary>
+    /// <summary>Plays a sound at an interval, or as one loop if that is 0, for a span of real time.</summary>
     public void PlayRepeatBattleSound(string? sound, float continueTime, float interval) =>
         repeatBattleSoundInfoList.Add(new(sound, continueTime, interval));
 

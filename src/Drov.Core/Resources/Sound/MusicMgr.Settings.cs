@@ -45,7 +45,7 @@ public sealed partial class MusicMgr
         }
     }
 
-    /// <summary>From 0 to 1. Setting it also decides whether the playing music is muted, whatever <see cref="MuteMusic"/> says.</summary>
+    /// <summary>From 0 to 1. Setting it also mutes or unmutes what plays, whatever <see cref="MuteMusic"/> says.</summary>
     [Transient]
     public float MusicVolume
     {
@@ -61,7 +61,7 @@ public sealed partial class MusicMgr
         }
     }
 
-    /// <summary>From 0 to 1. Setting it also decides whether playing sounds are muted, whatever <see cref="MuteSound"/> says.</summary>
+    /// <summary>From 0 to 1. Setting it also mutes or unmutes what plays, whatever <see cref="MuteSound"/> says.</summary>
     [Transient]
     public float SoundVolume
     {

@@ -8,7 +8,8 @@ public sealed class EmitterTests : SoundTest
     public void An_emitter_waits_out_its_delay_and_plays_up_to_its_count()
     {
         Preload("Horn");
-        Emit("Horn", emitter => (emitter.delayTime, emitter.minInterval, emitter.maxInterval, emitter.countLimit) = (1, 0.3f, 0.6f, 3));
+        Emit("Horn", emitter =>
+            (emitter.delayTime, emitter.minInterval, emitter.maxInterval, emitter.countLimit) = (1, 0.3f, 0.6f, 3));
 
         Assert.InRange(Game.StepUntil(() => Sounds.Length == 1) * TestRuntime.FrameTime, 1, 1.1f);
         Assert.InRange(Game.StepUntil(() => Sounds.Length == 2) * TestRuntime.FrameTime, 0.3f, 0.7f);

@@ -11,7 +11,8 @@ public sealed class SampleSoundTests
         game.Finish(game.Resources.LoadCommonAsset("res/ui-sound"));
         game.Run("require 'common/CacheResource' require 'common/EffectSound'");
 
-        var names = game.Eval<Dictionary<string, string>>("MusicABName")!.Concat(game.Eval<Dictionary<string, string>>("EffectSound")!);
+        var names = game.Eval<Dictionary<string, string>>("MusicABName")!
+            .Concat(game.Eval<Dictionary<string, string>>("EffectSound")!);
 
         Assert.True(MusicMgr.Instance!.Listener!.IsRunning);
         Assert.All(names, name => Assert.Contains($"{name.Value}.ogg", game.Resources.GetAssetBundle("res/ui-sound")!.AssetNames));
