@@ -5,6 +5,7 @@ using Drov.Desktop.Inputs;
 using Drov.Desktop.Machine;
 using Drov.Desktop.Windowing;
 using Drov.DevServer;
+using Drov.DevServer.Web;
 
 namespace Drov.Game;
 
@@ -15,7 +16,7 @@ internal static class Launcher
 
     public static void Play(GameOptions options)
     {
-        using var server = options.Gateway is null ? new LocalServer().Start() : null;
+        using var server = options.Gateway is null ? new LocalServer(patches: PatchSite.Of(options.PackageFolder)).Start() : null;
         var setup = Describe(options, server?.Address ?? $"{options.Gateway}");
         using var window = options.IsHeadless ? null : GameWindow.Open(Title, options.Size.Width, options.Size.Height);
         using var speaker = options.IsHeadless ? null : SdlAudioDevice.OpenOrWarn();

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Text.Json.Nodes;
 using Drov.DevServer.Clocks;
 using Drov.DevServer.Rpc;
 using Drov.DevServer.Web;
@@ -13,12 +14,17 @@ namespace Drov.DevServer;
 public sealed class LocalServer : IDisposable
 {
     private readonly TimeServer time = new();
+    private readonly PatchSite? patches;
 
     /// <param name="port">The gateway's; 0 lets the system pick.</param>
-    public LocalServer(int port = 0)
+    /// <param name="patches">The updates to offer, if any.</param>
+    public LocalServer(int port = 0, PatchSite? patches = null)
     {
+        this.patches = patches;
         Web = new WebServer(port);
         Web.Serve("/", Describe);
+        if (patches is not null)
+            Web.Serve(PatchSite.Route, patches.Send);
     }
 
     public GameServer Game { get; } = new();
@@ -48,12 +54,13 @@ public sealed class LocalServer : IDisposable
 
     private Task Describe(HttpContext context)
     {
+        var answer = new JsonObject { ["game"] = Endpoint(Game.Port), ["time"] = Endpoint(time.Port) };
+        if (patches?.Latest is { } latest)
+            answer["patch"] = new JsonObject { ["url"] = patches.AddressUnder(Address), ["version"] = latest };
+
         context.Response.ContentType = "application/json";
-        return context.Response.WriteAsync($$"""
-            {
-              "game": { "host": "{{IPAddress.Loopback}}", "port": {{Game.Port}} },
-              "time": { "host": "{{IPAddress.Loopback}}", "port": {{time.Port}} }
-            }
-            """);
+        return context.Response.WriteAsync(answer.ToJsonString());
+
+        static JsonObject Endpoint(int port) => new() { ["host"] = $"{IPAddress.Loopback}", ["port"] = port };
     }
 }

@@ -52,7 +52,7 @@ public sealed class ContentPacker
         var sources = content.ReadBundles();
         var kept = UpToDate(sources);
         var stale = sources.Where(source => !kept.ContainsKey(source.Name)).ToList();
-        var built = stale.Count == 0 ? [] : Build(stale, kept.Keys);
+        var built = stale.Count == 0 ? [] : Build(stale, kept.Values);
 
         PackedBundle[] bundles = [.. kept.Values.Concat(built.Keys).OrderBy(bundle => bundle.Name, StringComparer.Ordinal)];
         DependencyCycles.Refuse(bundles);
@@ -65,13 +65,14 @@ public sealed class ContentPacker
     {
         var kept = package.ReadIntactBundles()
             .Where(bundle => sources.Any(source => source.Name == bundle.Name && source.Fingerprint == bundle.Fingerprint))
+            .Where(bundle => bundle.IsOptional == content.OptionalBundles.Contains(bundle.Name))
             .ToDictionary(bundle => bundle.Name);
         while (kept.Values.FirstOrDefault(bundle => !bundle.Dependencies.All(kept.ContainsKey)) is { } dependent)
             kept.Remove(dependent.Name);
         return kept;
     }
 
-    private Dictionary<PackedBundle, byte[]> Build(List<BundleSource> stale, IEnumerable<string> kept)
+    private Dictionary<PackedBundle, byte[]> Build(List<BundleSource> stale, IEnumerable<PackedBundle> kept)
     {
         var archives = new List<BundleArchive>();
         PackException.Gather(stale, source => archives.Add(Convert(source)));
@@ -92,11 +93,12 @@ public sealed class ContentPacker
         return new BundleArchive(source.Name, [.. files.OrderBy(file => file.Path, StringComparer.Ordinal)]);
     }
 
-    private static (PackedBundle, byte[]) Seal(BundleSource source, (BundleArchive Archive, string[] Dependencies) inspected)
+    private (PackedBundle, byte[]) Seal(BundleSource source, (BundleArchive Archive, string[] Dependencies) inspected)
     {
         var bytes = inspected.Archive.ToBytes();
         string[] assets = [.. inspected.Archive.Files.Select(file => file.Path)];
         var hash = PackedBundle.HashOf(bytes);
-        return (new PackedBundle(source.Name, source.Fingerprint, hash, bytes.Length, inspected.Dependencies, assets), bytes);
+        var isOptional = content.OptionalBundles.Contains(source.Name);
+        return (new PackedBundle(source.Name, source.Fingerprint, hash, bytes.Length, inspected.Dependencies, assets, isOptional), bytes);
     }
 }

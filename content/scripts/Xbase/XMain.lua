@@ -2,6 +2,7 @@
 local Hooks = require "Xbase/Hooks"
 local Protocol = require "net/Protocol"
 local Session = require "net/Session"
+local Startup = require "update/Startup"
 require "Xbase/LuaTips"
 
 local function logIn()
@@ -14,7 +15,7 @@ end
 function XMain()
     GameMgr.Instance:InitSR()
     print("XMain: Drov " .. Constants.GetFullVersion())
-    logIn()
+    Startup.run(logIn)
 end
 
 function Update(delta, unscaledDelta)

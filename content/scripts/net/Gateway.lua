@@ -10,7 +10,13 @@ local function endpoint(node)
     if host and port and host.IsString then return { host = host.str, port = port.i } end
 end
 
--- Gives { game = { host, port }, time = { host, port } }, or nil when the gateway does not answer with a game server.
+local function patchSite(node)
+    local url, version = node and node:GetField("url"), node and node:GetField("version")
+    if url and version and url.IsString and version.IsString then return { url = url.str, version = version.str } end
+end
+
+-- Gives { game = { host, port }, time = { host, port }, patch = { url, version } }, or nil when the gateway does not answer
+-- with a game server. The other two may be absent.
 function Gateway.ask()
     local address = Engine.Application.Setting("gateway")
     if not address then return nil end
@@ -20,7 +26,7 @@ function Gateway.ask()
 
     local parsed, answer = pcall(JsonNode, request.Text)
     local game = parsed and endpoint(answer:GetField("game"))
-    return game and { game = game, time = endpoint(answer:GetField("time")) } or nil
+    return game and { game = game, time = endpoint(answer:GetField("time")), patch = patchSite(answer:GetField("patch")) } or nil
 end
 
 -- Sets the server's time from a time server, and tells whether that worked.

@@ -6,17 +6,19 @@ internal static class Mapping
     public const string FileName = "assetsmapping.ab";
 
     private const int InPackage = 0;
+    private const int InPatch = 1;
 
-    public static string Write(string version, IEnumerable<PackedBundle> bundles) => string.Concat(
+    /// <param name="patched">The bundles that the start-up update is to fetch.</param>
+    public static string Write(string version, IEnumerable<PackedBundle> bundles, IReadOnlyCollection<string> patched) => string.Concat(
         bundles.Where(bundle => bundle.Name != BuiltIn.Name)
-            .SelectMany(LinesOf)
+            .SelectMany(bundle => LinesOf(bundle, patched.Contains(bundle.Name) ? InPatch : InPackage))
             .Prepend($"assetbundles#{version}")
             .Select(line => $"{line}\n"));
 
     // The reader takes whatever follows the asset section for assets, so the dependencies come first.
-    private static IEnumerable<string> LinesOf(PackedBundle bundle) =>
+    private static IEnumerable<string> LinesOf(PackedBundle bundle, int location) =>
     [
-        $"{bundle.Name}#{bundle.Hash}:{bundle.Size}:{InPackage}",
+        $"{bundle.Name}#{bundle.Hash}:{bundle.Size}:{location}",
         .. Section("dependency", [.. bundle.Dependencies.Except([BuiltIn.Name])]),
         .. Section("asset", bundle.Assets),
     ];

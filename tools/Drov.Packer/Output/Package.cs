@@ -4,19 +4,39 @@ using Drov.Engine.Files;
 
 namespace Drov.Packer.Output;
 
-/// <summary>A package folder: the settings, the built-in store, the shipped files, and a ledger of how it was packed.</summary>
+/// <summary>
+/// A package folder: the settings, the built-in store, the shipped files, a ledger of how it was packed, and what an update server
+/// has to offer the players of this package before there is any patch.
+/// </summary>
 internal sealed class Package(string folder)
 {
+    public GameConfig Config => GameConfig.Load(folder);
+
     private string Shipped => Path.Join(folder, "game!assets");
+
+    private string Served => Path.Join(folder, "served");
+
+    private string MappingFile => Path.Join(Shipped, Mapping.FileName);
 
     private string Ledger => Path.Join(folder, "packed.json");
 
-    public string PathOf(string bundle) =>
-        bundle == BuiltIn.Name ? Path.Join(folder, BuiltIn.FileName) : Path.Join(Shipped, $"{bundle}.bin");
+    public string PathOf(PackedBundle bundle) => bundle switch
+    {
+        { Name: BuiltIn.Name } => Path.Join(folder, BuiltIn.FileName),
+        { IsOptional: true } => new UpdateSite(Served).PathOf(bundle),
+        _ => Path.Join(Shipped, $"{bundle.Name}.bin"),
+    };
+
+    /// <summary>The shipped files other than the bundles and their mapping, with their hashes.</summary>
+    public HashSet<(string Name, uint Hash)> HashStreamingFiles() =>
+    [
+        .. FilesIn(Shipped).Except(ReadLedger().Select(PathOf).Append(MappingFile).Select(Path.GetFullPath))
+            .Select(file => (Path.GetRelativePath(Shipped, file), PackedBundle.HashOf(File.ReadAllBytes(file)))),
+    ];
 
     /// <summary>The bundles of the ledger whose files are still as they were written.</summary>
     public IEnumerable<PackedBundle> ReadIntactBundles() => ReadLedger().Where(bundle =>
-        File.Exists(PathOf(bundle.Name)) && PackedBundle.HashOf(File.ReadAllBytes(PathOf(bundle.Name))) == bundle.Hash);
+        File.Exists(PathOf(bundle)) && PackedBundle.HashOf(File.ReadAllBytes(PathOf(bundle))) == bundle.Hash);
 
     /// <summary>Writes the files that differ, and deletes the shipped files that are no longer wanted.</summary>
     /// <param name="built">The bytes of those bundles that are not in the package yet.</param>
@@ -24,31 +44,29 @@ internal sealed class Package(string folder)
         GameConfig config, byte[] settings, PackedBundle[] bundles, Dictionary<PackedBundle, byte[]> built,
         IReadOnlyList<PackedFile> streaming)
     {
-        var mapping = Path.Join(Shipped, Mapping.FileName);
-        var wanted = bundles.Select(bundle => PathOf(bundle.Name)).Append(mapping).Select(Path.GetFullPath).ToHashSet();
+        var mapping = Mapping.Write(config.Version, bundles, patched: []);
+        var announcement = new UpdateSite(Served).Announcement(config.Version, config.Version, mapping);
+        var wanted = bundles.Select(PathOf).Concat(announcement.Select(file => file.Path)).Append(MappingFile)
+            .Select(Path.GetFullPath).ToHashSet();
         if (streaming.FirstOrDefault(file => !wanted.Add(Path.GetFullPath(Path.Join(Shipped, file.Path)))) is { } clash)
             throw new ContentException($"{clash.Source}", "the packer writes a file of that name");
 
         foreach (var (bundle, bytes) in built)
-            Update(PathOf(bundle.Name), bytes);
+            Update(PathOf(bundle), bytes);
         foreach (var file in streaming)
             Update(Path.Join(Shipped, file.Path), file.Bytes);
-        Update(mapping, Encoding.UTF8.GetBytes(Mapping.Write(config.Version, bundles)));
+        foreach (var (path, bytes) in announcement)
+            Update(path, bytes);
+        Update(MappingFile, Encoding.UTF8.GetBytes(mapping));
         Update(Path.Join(folder, GameConfig.FileName), settings);
         Update(Ledger, JsonSerializer.SerializeToUtf8Bytes(bundles));
 
-        foreach (var leftOver in Directory.GetFiles(Shipped, "*", SearchOption.AllDirectories).Select(Path.GetFullPath).Except(wanted))
+        foreach (var leftOver in FilesIn(Shipped).Concat(FilesIn(Served)).Except(wanted))
             File.Delete(leftOver);
     }
 
-    private static void Update(string path, byte[] bytes)
-    {
-        if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
-            AtomicFile.WriteBytes(path, bytes);
-    }
-
     /// <summary>Without a readable ledger everything is simply packed again.</summary>
-    private PackedBundle[] ReadLedger()
+    public PackedBundle[] ReadLedger()
     {
         try
         {
@@ -58,5 +76,13 @@ internal sealed class Package(string folder)
         {
             return [];
         }
+    }
+
+    private static string[] FilesIn(string root) => Directory.GetFiles(Path.GetFullPath(root), "*", SearchOption.AllDirectories);
+
+    private static void Update(string path, byte[] bytes)
+    {
+        if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+            AtomicFile.WriteBytes(path, bytes);
     }
 }

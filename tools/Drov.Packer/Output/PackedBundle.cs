@@ -4,7 +4,9 @@ namespace Drov.Packer.Output;
 
 /// <summary>What is known of a bundle of a package without opening it.</summary>
 /// <param name="Fingerprint">That of the source it was built from.</param>
-internal sealed record PackedBundle(string Name, string Fingerprint, uint Hash, int Size, string[] Dependencies, string[] Assets)
+/// <param name="IsOptional">It is not shipped: the game fetches it in the background.</param>
+internal sealed record PackedBundle(
+    string Name, string Fingerprint, uint Hash, int Size, string[] Dependencies, string[] Assets, bool IsOptional)
 {
     public static uint HashOf(byte[] file) => Crc32.HashToUInt32(file);
 }

@@ -1,6 +1,7 @@
 using System.IO.Hashing;
 using System.Reflection;
 using System.Text;
+using Drov.Core.Data.Config;
 using Drov.Packer.Steps;
 
 namespace Drov.Packer.Sources;
@@ -10,6 +11,12 @@ namespace Drov.Packer.Sources;
 internal sealed class ContentFolder(string root, Assembly[] tools)
 {
     public byte[] Settings { get; } = File.ReadAllBytes(Path.Join(root, GameConfig.FileName));
+
+    /// <summary>The bundles that the game fetches in the background, by the list that it reads itself.</summary>
+    public HashSet<string> OptionalBundles { get; } =
+        Path.Join(root, "streaming/sysconfig", ConfigData.hotAssts) is var list && File.Exists(list)
+            ? [.. File.ReadLines(list).Select(line => line.Trim())]
+            : [];
 
     /// <summary>The built-in store, the scripts, and each folder under <c>bundles</c> that holds files itself.</summary>
     public IReadOnlyList<BundleSource> ReadBundles()

@@ -11,6 +11,9 @@ public sealed class VeskPlatformProtocolAndroid(IAndroidPlayer player) : VeskPla
     private readonly IAndroidPlayer mPlayerClass = player;
     private readonly object mCurrActivity = player.GetStaticField("currentActivity");
 
+    /// <summary>Where each application has its private folder, named by its package identifier.</summary>
+    public string AppsFolder { get; init; } = "/data/data";
+
     public override void doLocalNotification(string jsonStr) { }
 
     public override void doClearNotification() { }

@@ -2,6 +2,7 @@ using System.Text;
 using core;
 using Drov.Core.App.Helpers;
 using Drov.Core.App.Strings;
+using Drov.Core.Data.Update;
 using utils;
 
 namespace Drov.Core.Data.Config;
@@ -39,8 +40,16 @@ public sealed partial class ConfigData
         using var request = new WebRequest($"{Platform.BaseAssetBundleUrl}/sysconfig/{hotAssts}");
         yield return request;
 
-        if (request.Error is not null)
+        if (request.Error is null)
+        {
+            var names = request.Text.Split(['\n', '\r'], StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            HotAssetsMgr.Instance.LoadList(names);
+        }
+        else
+        {
             Log.e("HotAssets Not Find:{0}", request.Address);
+            HotAssetsMgr.Instance.ConfigLoaded = true;
+        }
     }
 
     public IEnumerator<Wait> LoadLocalServerDynamicTable()

@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.IO.Hashing;
+using Drov.Core.App;
+using Drov.Core.App.Devices;
+using Drov.Core.App.Helpers;
+using Drov.Core.Resources;
+using Drov.Engine.Files;
+using utils;
+
+namespace Drov.Core.Data.Update;
+
+/// <summary>Reads bundle mappings and stores fetched files, for the start-up update and the background downloads.</summary>
+public static partial class AssetUtils
+{
+    internal const string CommonFile = "sysconfig/systable";
+
+    /// <summary>The files that are copied out of the package, and stored without a suffix.</summary>
+    public static readonly IReadOnlyList<string> mMustCopyFiles = ["systable"];
+
+    /// <summary>Reads the bundles of one location from a mapping. False for no text. Of two lines of a name the first holds.</summary>
+    /// <param name="streamingasset">Keeps the bundles inside the package, rather than those in the patch directory.</param>
+    /// <param name="server">Adds the size of every bundle, wherever it lies, to <paramref name="serverFileSizeDict"/>.</param>
+    public static bool ParseVersionFile(
+        string? text, Dictionary<string, string> fileDict, bool streamingasset, bool server, out string version,
+        Dictionary<string, long>? serverFileSizeDict = null)
+    {
+        fileDict.Clear();
+        version = DottedVersion.None;
+        if (string.IsNullOrEmpty(text))
+            return false;
+
+        var location = streamingasset ? Constants.RES_IN_STREAMINGASSET : Constants.RES_IN_PERSIST;
+        foreach (var line in MappingText.LinesOf(text).Select(MappingText.Normalize))
+        {
+            if (line.Contains(MappingText.VersionMark))
+                version = MappingText.VersionOf(line) ?? version;
+            else if (line.Split(':') is [not ("" or "asset" or "dependency"), _, ..] fields)
+                ReadBundle(fields, location, fileDict, server ? serverFileSizeDict : null);
+        }
+        return true;
+    }
+
+    /// <summary>Stores a file in the given folder, or else in the patch directory. A name that would leave it is refused.</summary>
+    public static void ReplaceLocalRes(string fileName, byte[] data, string? dstDir)
+    {
+        if (PatchFileOf(fileName, dstDir) is not { } path)
+            return;
+
+        if (FileUtils.ExtractParent(path, out var parent) && !string.IsNullOrEmpty(parent) && !Directory.Exists(parent))
+        {
+            Directory.CreateDirectory(parent);
+            VeskPlatformProtocol.Instance.NobackupPatch(parent);
+        }
+
+        Log.w("downloaded save path:{0}", path);
+        AtomicFile.WriteBytes(path, data);
+        if (fileName == CodeUpdate && RunsOnAndroid)
+            ReplaceCodeModuleAndroid(path);
+    }
+
+    public static bool IgnoreFile(string fileName) => mMustCopyFiles.Contains(fileName, StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Writes where the optional bundles now lie into the patch mapping, and marks their set as complete.</summary>
+    public static void SaveAssetingmapFileLocFalog(Dictionary<string, uint> localResLocation)
+    {
+        var lines = MappingText.LinesOf(File.ReadAllText(PatchFolder.Mapping));
+        foreach (var name in MappingText.Relocate(lines, localResLocation))
+            ResMgr.Instance?.ChangeAssetLocation(name, 0, localResLocation[name]);
+        PatchFolder.WriteLines(PatchFolder.Mapping, lines, byteOrderMark: true);
+
+        Log.w("hot assets downloaded");
+        HotAssetsMgr.Instance.SaveHotAssetsDownloaded();
+    }
+
+    /// <summary>The file in which <see cref="ReplaceLocalRes"/> stores a name; null for one that it refuses.</summary>
+    internal static string? PatchFileOf(string name, string? folder = null)
+    {
+        if (!SafePath.StaysInside(name))
+            return null;
+
+        var suffix = IgnoreFile(name) || name == CommonFile ? "" : ResMgr.suffix;
+        return (string.IsNullOrEmpty(folder) ? PatchFolder.Root : $"{folder}/") + name + suffix;
+    }
+
+    /// <summary>Stores fetched bytes if they are the ones that the mapping lists, and tells whether they are stored now.</summary>
+    internal static bool StoreDownload(string name, byte[] bytes, string? hash, long? size = null) =>
+        SafePath.StaysInside(name)
+        && (size is null || size == bytes.Length)
+        && NumberIn(hash) == Crc32.HashToUInt32(bytes)
+        && PatchFolder.Try(() => ReplaceLocalRes(name, bytes, ""));
+
+    private static void ReadBundle(string[] fields, uint location, Dictionary<string, string> hashes, Dictionary<string, long>? sizes)
+    {
+        var nameAndHash = fields[0].Split('#');
+        var name = nameAndHash[0];
+        if (fields is not [_, _, var flag, ..] || (NumberIn(flag) ?? 0) == location)
+            hashes.TryAdd(name, nameAndHash.ElementAtOrDefault(1) ?? "");
+        if (long.TryParse(fields[1], CultureInfo.InvariantCulture, out var size))
+            sizes?.TryAdd(name, size);
+    }
+
+    private static uint? NumberIn(string? text) => uint.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : null;
+}

@@ -1,0 +1,55 @@
+using System.Text;
+using core;
+using Drov.Core.App.Helpers;
+using Drov.Engine.Files;
+using utils;
+
+namespace Drov.Core.Data.Update;
+
+/// <summary>Where the update keeps its files, and how it writes them.</summary>
+internal static class PatchFolder
+{
+    /// <summary>Ends in '/'.</summary>
+    public static string Root => $"{Platform.DocumentPath}/Patch/";
+
+    public static string Mapping => Root + Common.s_AssetsMappingPkgName;
+
+    /// <summary>The files that an interrupted start-up update had fetched.</summary>
+    public static string DownloadRecord => $"{Root}record_download.txt";
+
+    /// <summary>The optional bundles that have been fetched.</summary>
+    public static string HotAssetsRecord => $"{Root}hotassetsdownloadinfo";
+
+    /// <summary>UTF-8, with a line feed after every line.</summary>
+    public static void WriteLines(string path, IEnumerable<string> lines, bool byteOrderMark)
+    {
+        var text = new StringBuilder(byteOrderMark ? "\uFEFF" : "");
+        foreach (var line in lines)
+            text.Append(line).Append('\n');
+        AtomicFile.WriteText(path, text.ToString());
+    }
+
+    public static bool DeleteIfPresent(string? path)
+    {
+        if (!File.Exists(path))
+            return false;
+
+        File.Delete(path);
+        return true;
+    }
+
+    /// <summary>Runs a step on the storage. A full or locked one is logged and gives false, so that the caller can go on.</summary>
+    public static bool Try(Action step)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.e("update storage error:{0}", error.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,165 @@
+using Drov.Core.App;
+using Drov.Core.App.Helpers;
+using Drov.Core.Data.Config;
+using utils;
+
+namespace Drov.Core.Data.Update;
+
+// Before any server is asked, the patch mapping and the package's are merged into one hash and one location for each bundle.
+public sealed partial class VersionCheck
+{
+    private readonly Dictionary<string, string> mLocalResVersion = [];
+    private readonly Dictionary<string, uint> mLocalResLocation = [];
+
+    /// <summary>The files to copy out of the package, and later those to fetch.</summary>
+    private readonly Stack<string> mNeedDownloadFiles = [];
+
+    private string mLocalVersion = "";
+
+    private delegate void DownloadCallback();
+
+    private enum Newer
+    {
+        Package = 0,
+        Patch = 1,
+        Neither = 2,
+    }
+
+    private static string SysConfigFolder => $"{Application.PersistentDataPath}/Patch/sysconfig";
+
+    private static bool HasFailed(WebRequest request, string complaint)
+    {
+        if (request.Error is not null)
+            Log.e(complaint, request.Error);
+        return request.Error is not null;
+    }
+
+    private static void RemoveFiles(string directory, string pattern)
+    {
+        foreach (var file in Directory.GetFiles(directory, pattern, new EnumerationOptions { RecurseSubdirectories = true }))
+            File.Delete(file);
+    }
+
+    /// <summary>A newer package makes everything that was fetched for the older one worthless.</summary>
+    private static void ResetPatchDirectory(IEnumerable<string> patchedBundles)
+    {
+        // First, so that the record never vouches for an optional bundle that is gone.
+        PatchFolder.DeleteIfPresent(PatchFolder.HotAssetsRecord);
+        foreach (var name in patchedBundles)
+            PatchFolder.DeleteIfPresent(AssetUtils.PatchFileOf(name));
+        RemoveFiles(Application.PersistentDataPath, ConfigData.dynamicTblName);
+        RemoveFiles(Application.PersistentDataPath, ConfigData.versionName);
+        AssetUtils.RemoveCodeModule();
+    }
+
+    /// <summary>Whether the patch mapping was made from another build of the package, which has been replaced by this one.</summary>
+    private static bool IsOfOtherBuild(string? patchMapping, Dictionary<string, string> packageTable)
+    {
+        var packaged = new Dictionary<string, string>();
+        AssetUtils.ParseVersionFile(patchMapping, packaged, streamingasset: true, server: false, out _);
+        return packaged.Any(bundle => packageTable.TryGetValue(bundle.Key, out var hash) && hash != bundle.Value);
+    }
+
+    private void CheckSysConfig()
+    {
+        if (!File.Exists(AssetUtils.PatchFileOf(AssetUtils.CommonFile)))
+        {
+            foreach (var name in AssetUtils.mMustCopyFiles)
+                mNeedDownloadFiles.Push(name);
+        }
+
+        mLocalResVersion.Clear();
+        mLocalResLocation.Clear();
+        CopySysConfig2Persistent();
+    }
+
+    private void CopySysConfig2Persistent() => StartRoutine(mNeedDownloadFiles.TryPop(out var name)
+        ? CopyFromPackage(name, CopySysConfig2Persistent)
+        : MergeAssetsMappingFile());
+
+    private IEnumerator<Wait> CopyFromPackage(string name, DownloadCallback? callback = null) =>
+        DownloadFile(name, $"{mLocalDefaultResPath}sysconfig/{name}", download: false, callback, SysConfigFolder);
+
+    private IEnumerator<Wait> MergeAssetsMappingFile()
+    {
+        string? patchMapping = null;
+        if (File.Exists(mLocalAssetMappingPath))
+        {
+            using var patchCopy = new WebRequest($"file:///{mLocalAssetMappingPath}");
+            yield return patchCopy;
+            if (HasFailed(patchCopy, "load persist assetmapping failed:{0}"))
+                yield break;
+            patchMapping = patchCopy.Text;
+        }
+
+        using var packageCopy = new WebRequest(mLocalDefaultResPath + Common.s_AssetsMappingPkgName);
+        yield return packageCopy;
+        if (HasFailed(packageCopy, "load StreamingAsset assetmapping failed:{0}"))
+            yield break;
+
+        if (Merge(patchMapping, packageCopy.Text) == Newer.Package)
+        {
+            // The mapping goes last: until it is written, a start that is cut short does the whole reset again.
+            yield return StartRoutine(CopyFromPackage(ConfigData.sysTblName));
+            SaveAssetingmapFile(packageCopy.Text);
+        }
+        bReady = true;
+    }
+
+    private Newer Merge(string? patchMapping, string packageMapping)
+    {
+        Dictionary<string, string> patchTable = [], packageTable = [];
+        AssetUtils.ParseVersionFile(patchMapping, patchTable, streamingasset: false, server: false, out var patchVersion);
+        AssetUtils.ParseVersionFile(packageMapping, packageTable, streamingasset: true, server: false, out var packageVersion);
+        if (patchVersion == packageVersion && IsOfOtherBuild(patchMapping, packageTable))
+            patchVersion = DottedVersion.None;
+
+        return MergeABFile(patchVersion, packageVersion, patchTable, packageTable);
+    }
+
+    private Newer MergeABFile(
+        string patchVersion, string packageVersion, Dictionary<string, string> patchTable, Dictionary<string, string> packageTable)
+    {
+        var newer = DottedVersion.Compare(patchVersion, packageVersion) switch
+        {
+            < 0 => Newer.Package,
+            > 0 => Newer.Patch,
+            0 => Newer.Neither,
+        };
+        if (newer == Newer.Package)
+        {
+            PatchFolder.Try(() => ResetPatchDirectory(patchTable.Keys));
+            patchTable.Clear();
+        }
+
+        foreach (var (name, hash) in packageTable)
+            Locate(name, hash, Constants.RES_IN_STREAMINGASSET);
+        foreach (var (name, hash) in patchTable)
+        {
+            if (newer == Newer.Patch || !packageTable.ContainsKey(name))
+                Locate(name, hash, Constants.RES_IN_PERSIST);
+        }
+
+        mLocalVersion = newer == Newer.Patch ? patchVersion : packageVersion;
+        Constants.ResetVersionString();
+        return newer;
+    }
+
+    private void Locate(string name, string hash, uint location) => (mLocalResVersion[name], mLocalResLocation[name]) = (hash, location);
+
+    /// <summary>Makes the text the patch mapping, with each known bundle where it really lies. False if the storage refused.</summary>
+    private bool SaveAssetingmapFile(string text)
+    {
+        var lines = MappingText.LinesOf(text);
+        MappingText.Relocate(lines, mLocalResLocation);
+        if (!PatchFolder.Try(() => PatchFolder.WriteLines(mLocalAssetMappingPath, lines, byteOrderMark: true)))
+            return false;
+
+        mLocalVersion = MappingText.VersionOf(lines.FirstOrDefault("")) ?? mLocalVersion;
+        mServerContent = "";
+        DeleteDownloadedFile();
+        Constants.ResetVersionString();
+        HotAssetsMgr.OnMappingReplaced();
+        return true;
+    }
+}

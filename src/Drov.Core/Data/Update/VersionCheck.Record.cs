@@ -1,0 +1,47 @@
+using Drov.Core.App;
+
+namespace Drov.Core.Data.Update;
+
+// An interrupted run lists what it had fetched, under the server's version, so that the next one need not fetch it again.
+public sealed partial class VersionCheck
+{
+    /// <summary>The files fetched in this run or listed by the record, with their hashes.</summary>
+    private readonly OrderedDictionary<string, string> mDownloadedFiles = [];
+
+    private static void DeleteDownloadedFile() => PatchFolder.Try(() => PatchFolder.DeleteIfPresent(PatchFolder.DownloadRecord));
+
+    private void ReadDownloadedFile(string version)
+    {
+        string[] lines = [];
+        if (File.Exists(PatchFolder.DownloadRecord))
+            PatchFolder.Try(() => lines = File.ReadAllLines(PatchFolder.DownloadRecord));
+        if (lines.FirstOrDefault() != version)
+            return;
+
+        foreach (var line in lines.Skip(1))
+        {
+            if (line.Split(':') is [var name, var hash, ..])
+                mDownloadedFiles.TryAdd(name, hash);
+        }
+    }
+
+    /// <summary>Counts a recorded file as installed if it is still there and still wanted, and otherwise forgets it.</summary>
+    private bool TakeOverRecorded(string name, string serverHash)
+    {
+        var holds = mDownloadedFiles[name] == serverHash && File.Exists(AssetUtils.PatchFileOf(name));
+        if (holds)
+            Locate(name, serverHash, Constants.RES_IN_PERSIST);
+        else
+            mDownloadedFiles.Remove(name);
+        return holds;
+    }
+
+    private void SaveDownloadedFile(string version)
+    {
+        if (mDownloadedFiles.Count == 0)
+            return;
+
+        var lines = mDownloadedFiles.Select(file => $"{file.Key}:{file.Value}").Prepend(version);
+        PatchFolder.Try(() => PatchFolder.WriteLines(PatchFolder.DownloadRecord, lines, byteOrderMark: true));
+    }
+}

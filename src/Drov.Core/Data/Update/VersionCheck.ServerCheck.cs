@@ -1,0 +1,131 @@
+using Drov.Core.App;
+using utils;
+
+namespace Drov.Core.Data.Update;
+
+// The server's mapping decides between a whole new package, a patch and nothing at all.
+public sealed partial class VersionCheck
+{
+    private const float MappingTimeout = 4;
+
+    /// <summary>The bundles that the server's mapping places in the patch directory, with their hashes.</summary>
+    private readonly Dictionary<string, string> mServerResVersion = [];
+
+    private readonly Dictionary<string, long> mServerFileSizeDict = [];
+
+    /// <summary>The server's mapping, until it has become the patch mapping.</summary>
+    private string mServerContent = "";
+
+    private string mServerVersion = "";
+    private bool bForceUpdate;
+    private bool bRequestAssetMapping;
+    private float fBeginDownloadAssetmappingTime;
+    private Routine? downloadAssetmappingCo;
+
+    private IEnumerator<Wait> UpdateAssetMapping(string maxVersion)
+    {
+        var address = $"{SERVER_RES_URL}assetsmapping.{Constants.GetVersionString().Replace(".", "")}{maxVersion}";
+        Log.w("Download server url:{0}", address);
+        using var request = new WebRequest(address);
+        (bRequestAssetMapping, fBeginDownloadAssetmappingTime) = (true, Time.Now);
+        yield return request;
+
+        // Under the same time limit, since a preparation that has failed never gets ready.
+        while (!bReady)
+            yield return Wait.NextFrame;
+
+        Log.w("UpdateAssetMapping OK");
+        bRequestAssetMapping = false;
+        if (!HasFailed(request, "Download AssetMapping failed:{0}"))
+            Judge(request.Text);
+        else if (bForceUpdate)
+            DemandPackage();
+        else
+            EndUnchanged();
+    }
+
+    private void CheckFetchAssetmappingTimeout()
+    {
+        if (!bRequestAssetMapping || downloadAssetmappingCo is null || Time.Now - fBeginDownloadAssetmappingTime <= MappingTimeout)
+            return;
+
+        downloadAssetmappingCo.Stop();
+        downloadAssetmappingCo = null;
+        DoCheckingEnding();
+    }
+
+    private void Judge(string serverMapping)
+    {
+        mServerContent = serverMapping;
+        mServerFileSizeDict.Clear();
+        mNeedDownloadFiles.Clear();
+        AssetUtils.ParseVersionFile(
+            serverMapping, mServerResVersion, streamingasset: false, server: true, out mServerVersion, mServerFileSizeDict);
+
+        if (CheckABFile(mLocalVersion, mServerVersion, out downloadSize) || (bForceUpdate && mNeedDownloadFiles.Count > 0))
+            DemandPackage();
+        else if (mNeedDownloadFiles.Count == 0)
+            EndUnchanged();
+        else
+            OfferPatch();
+    }
+
+    /// <summary>True when the installed package is out of date. Otherwise it stacks up the files to fetch.</summary>
+    private bool CheckABFile(string localVersion, string serverVersion, out long size)
+    {
+        size = 0;
+        if (DottedVersion.Compare(localVersion, serverVersion, DottedVersion.PackageParts) is not 0 and var order)
+            return order < 0;
+
+        ReadDownloadedFile(serverVersion);
+        int localPatch = new DottedVersion(localVersion).Patch, serverPatch = new DottedVersion(serverVersion).Patch;
+        Log.w("local res version:{0}, server res version:{1}", localPatch, serverPatch);
+        foreach (var (name, hash) in mServerResVersion)
+        {
+            if (mDownloadedFiles.ContainsKey(name) ? TakeOverRecorded(name, hash) : !IsOutdated(name, hash, localPatch < serverPatch))
+                continue;
+
+            size += mServerFileSizeDict.GetValueOrDefault(name);
+            mNeedDownloadFiles.Push(name);
+        }
+
+        // The interrupted run had fetched everything.
+        if (mNeedDownloadFiles.Count == 0 && mDownloadedFiles.Count > 0)
+            SaveAssetingmapFile(mServerContent);
+        return false;
+    }
+
+    private bool IsOutdated(string name, string serverHash, bool serverIsNewer) =>
+        mLocalResVersion.TryGetValue(name, out var localHash)
+            ? serverIsNewer && localHash != serverHash
+            : serverIsNewer || name != AssetUtils.CodeUpdate;
+
+    private void EndUnchanged()
+    {
+        mServerContent = "";
+        DoCheckingEnding();
+    }
+
+    private void DemandPackage()
+    {
+        mSplash?.SceneObject.SetActive(false);
+        ForceUpdate();
+    }
+
+    private void OfferPatch()
+    {
+        mSplash?.SceneObject.SetActive(false);
+        mTotalNeedDownCount = mNeedDownloadFiles.Count;
+        EngineLog.Info($"{mTotalNeedDownCount} files need download");
+        mDownloadSizeText = ConvertSize(downloadSize);
+        if (mIsWifiState)
+        {
+            ShowProgressUI();
+            DownloadAssets();
+        }
+        else
+        {
+            OnAssetsUpdate(DLG_CONTENT_ASSETSUPDATE.Replace("{0}", mDownloadSizeText));
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using System.Text;
+
+namespace Drov.Packer.Output;
+
+/// <summary>A folder for a web server, with mappings and bundles under the names that the client asks for.</summary>
+internal sealed class UpdateSite(string folder)
+{
+    /// <summary>Holds the number that ends the name of the newest mapping, which the gateway tells the clients.</summary>
+    private const string LatestFile = "latest";
+
+    public string PathOf(PackedBundle bundle) => Path.Join(folder, $"{bundle.Name}.{bundle.Hash}");
+
+    /// <summary>Whether a patch has been published here that brought the bundle with other bytes.</summary>
+    public bool HoldsOtherThan(PackedBundle bundle)
+    {
+        var own = new FileInfo(PathOf(bundle));
+        return own.Directory is { Exists: true } siblings && siblings.EnumerateFiles().Any(file =>
+            file.Name != own.Name && Path.GetFileNameWithoutExtension(file.Name) == Path.GetFileNameWithoutExtension(own.Name));
+    }
+
+    /// <summary>The files that announce a mapping to the players of a package, in the order in which to write them.</summary>
+    public (string Path, byte[] Bytes)[] Announcement(string packageVersion, string version, string mapping)
+    {
+        var latest = version.Split('.')[^1];
+        var name = $"assetsmapping.{string.Concat(packageVersion.Split('.')[..^1])}{latest}";
+        return
+        [
+            (Path.Join(folder, name), Encoding.UTF8.GetBytes(mapping)),
+            (Path.Join(folder, LatestFile), Encoding.UTF8.GetBytes(latest)),
+        ];
+    }
+}

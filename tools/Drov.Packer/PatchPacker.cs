@@ -1,0 +1,75 @@
+using System.Reflection;
+using Drov.Engine.Files;
+using Drov.Packer.Output;
+
+namespace Drov.Packer;
+
+/// <summary>Publishes what brings the players of a package up to newer content.</summary>
+public static class PatchPacker
+{
+    /// <summary>Adds the patch to the output folder. Earlier patches stay, for the players who are in the middle of one.</summary>
+    /// <inheritdoc cref="ContentPacker.Pack(string, string, IEnumerable{Assembly})"/>
+    /// <returns>The names of the bundles that the patch brings.</returns>
+    public static IReadOnlyList<string> Pack(
+        string contentFolder, string packageFolder, string outputFolder, IEnumerable<Assembly>? assemblies = null)
+    {
+        var installed = new Package(packageFolder);
+        if (installed.ReadLedger() is [])
+            throw new PackException([$"There is no package in {packageFolder}."]);
+
+        var scratch = Directory.CreateTempSubdirectory("drov-patch-");
+        try
+        {
+            ContentPacker.Pack(contentFolder, scratch.FullName, assemblies);
+            return Publish(installed, new Package(scratch.FullName), new UpdateSite(outputFolder));
+        }
+        finally
+        {
+            scratch.Delete(recursive: true);
+        }
+    }
+
+    private static List<string> Publish(Package installed, Package fresh, UpdateSite site)
+    {
+        string from = installed.Config.Version, to = fresh.Config.Version;
+        var bundles = fresh.ReadLedger();
+
+        // A version that differs before its last number is a new package: its mapping alone sends the players to fetch it.
+        var isPatch = from[..from.LastIndexOf('.')] == to[..to.LastIndexOf('.')];
+        var patched = isPatch ? Changed(installed, fresh, site) : [];
+        if (Version.Parse(to) < Version.Parse(from) || (to == from && patched.Count > 0))
+            throw new PackException([$"The package has the version {from}: raise the version in {GameConfig.FileName} above it."]);
+
+        foreach (var bundle in bundles.Where(bundle => bundle.IsOptional || patched.Contains(bundle.Name)))
+            AtomicFile.WriteBytes(site.PathOf(bundle), File.ReadAllBytes(fresh.PathOf(bundle)));
+        foreach (var (path, bytes) in site.Announcement(from, to, Mapping.Write(to, bundles, patched)))
+            AtomicFile.WriteBytes(path, bytes);
+        return patched;
+    }
+
+    /// <summary>A bundle that has gone back to the package's bytes still counts, since players may hold an earlier patch of it.</summary>
+    private static List<string> Changed(Package installed, Package fresh, UpdateSite site)
+    {
+        var hashes = installed.ReadLedger().ToDictionary(bundle => bundle.Name, bundle => bundle.Hash);
+        List<string> changed =
+        [
+            .. fresh.ReadLedger()
+                .Where(bundle => !hashes.TryGetValue(bundle.Name, out var hash) || hash != bundle.Hash || site.HoldsOtherThan(bundle))
+                .Select(bundle => bundle.Name),
+        ];
+
+        var faults = Unpatchable(installed, fresh, changed).Select(part => $"{part} has changed, which takes a new package.").ToList();
+        return faults.Count == 0 ? changed : throw new PackException(faults);
+    }
+
+    /// <summary>The changes to what a game reads from its own package only.</summary>
+    private static IEnumerable<string> Unpatchable(Package installed, Package fresh, List<string> changed)
+    {
+        if (changed.Contains(BuiltIn.Name))
+            yield return "The built-in store";
+        if (installed.Config.ScriptKey != fresh.Config.ScriptKey)
+            yield return "The script key";
+        foreach (var (name, _) in fresh.HashStreamingFiles().Except(installed.HashStreamingFiles()))
+            yield return $"The shipped file {name}";
+    }
+}
