@@ -4,7 +4,7 @@ using Drov.Lua;
 
 namespace Drov.Core.UI.Pages;
 
-/// <summary>A component's script: the table it returned, and the callbacks taken from it. Its errors are logged, never thrown.</summary>
+/// <summary>The table that a component's script returned, and its callbacks. Their errors are logged, never thrown.</summary>
 internal sealed class BoundScript(Component owner) : IDisposable
 {
     private const string ChunkName = "LuaBehaviour";

@@ -165,7 +165,7 @@ public sealed partial class UIManager
             PoolUnderTakenId(page);
     }
 
-    /// <summary>The pool has one place for an id. A page that finds it taken could never be reopened, so it goes when it closes.</summary>
+    /// <summary>A page whose id is taken in the pool could never be reopened, so it goes when it closes.</summary>
     private void PoolUnderTakenId(UIBasePage page)
     {
         if (Living(mUIPagePool[page.PageID]) is null)

@@ -46,7 +46,8 @@ public class UIBasePanel
             button.OnClick.AddListener(() => listener(button));
     }
 
-    public void AddButtonEventListener(Button? button, ButtonListenerNoParam listener) => AddButtonEventListener(button, _ => listener());
+    public void AddButtonEventListener(Button? button, ButtonListenerNoParam listener) =>
+        AddButtonEventListener(button, _ => listener());
 
     public void AddButtonEventListener(SceneObject? target, PointListener listener)
     {
