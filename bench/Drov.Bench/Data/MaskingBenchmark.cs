@@ -1,0 +1,22 @@
+using Drov.Core.Data.Chat;
+
+namespace Drov.Bench.Data;
+
+/// <summary>Masking should cost by the length of the line, not by that of the list.</summary>
+public sealed class MaskingBenchmark : IBenchmark
+{
+    private const string Line = "Meet that scoundrel on the quay at dusk!";
+
+    // There is one filter to a runtime, so the two lists cannot take turns round by round.
+    public IEnumerable<Figure> Run() =>
+        [new("Masking a 40-character line with 50,000 words, against 500", Seconds(50_000) / Seconds(500), "x", Target: 2)];
+
+    private static double Seconds(int words)
+    {
+        using var runtime = new TestRuntime();
+        var random = new Random(1);
+        var invented = Enumerable.Range(1, words - 1).Select(_ => random.GetString("abcdefghijklmnopqrstuvwxyz", random.Next(4, 10)));
+        FilterKeyWords.Init(["scoundrel", .. invented]);
+        return Measure.Seconds(() => FilterKeyWords.ReplaceKeywords(Line));
+    }
+}
