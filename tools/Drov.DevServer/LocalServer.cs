@@ -1,7 +1,9 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Drov.DevServer.Chat;
 using Drov.DevServer.Clocks;
 using Drov.DevServer.Rpc;
+using Drov.DevServer.Tables;
 using Drov.DevServer.Web;
 using Microsoft.AspNetCore.Http;
 
@@ -25,6 +27,8 @@ public sealed class LocalServer : IDisposable
         Web.Serve("/", Describe);
         if (patches is not null)
             Web.Serve(PatchSite.Route, patches.Send);
+        TableService.Offer(Game, Web);
+        WorldChat.Offer(Game);
     }
 
     public GameServer Game { get; } = new();

@@ -56,7 +56,8 @@ public sealed class ContentPacker
 
         PackedBundle[] bundles = [.. kept.Values.Concat(built.Keys).OrderBy(bundle => bundle.Name, StringComparer.Ordinal)];
         DependencyCycles.Refuse(bundles);
-        package.Write(setup.Config, content.Settings, bundles, built, content.ReadStreaming());
+        PackedFile[] shipped = [.. content.ReadStreaming(), .. CommonTables.Pack(setup, content.ReadCommonTables())];
+        package.Write(setup.Config, content.Settings, bundles, built, shipped);
         return stale.ConvertAll(source => source.Name);
     }
 

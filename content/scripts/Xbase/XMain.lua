@@ -1,8 +1,11 @@
 -- The entry of the game's scripts. The host calls XMain once, and from then on the three hooks.
+local Async = require "Xbase/Async"
+local Chat = require "chat/Chat"
 local Hooks = require "Xbase/Hooks"
 local Protocol = require "net/Protocol"
 local Session = require "net/Session"
 local Startup = require "update/Startup"
+local Tables = require "data/Tables"
 require "Xbase/LuaTips"
 
 local function logIn()
@@ -12,10 +15,19 @@ local function logIn()
     end)
 end
 
+-- The update comes first: it puts the packaged tables in place, and may bring newer ones.
+local function begin()
+    Async.start(function()
+        Tables.load()
+        Chat.load()
+        logIn()
+    end)
+end
+
 function XMain()
     GameMgr.Instance:InitSR()
     print("XMain: Drov " .. Constants.GetFullVersion())
-    Startup.run(logIn)
+    Startup.run(begin)
 end
 
 function Update(delta, unscaledDelta)

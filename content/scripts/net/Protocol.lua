@@ -6,9 +6,14 @@ return {
     Ping = 9,
     Logout = 11,
     Echo = 13,
+    CommonTables = 15,
+    ServerTables = 17,
+    ChatHistory = 19,
+    SendChat = 21,
 
     -- Pushes.
     Notice = 101,
+    ChatMessage = 103,
 
     -- Result codes. The negative ones are the client's own.
     Code = { TimedOut = -2, Disconnected = -1, Ok = 0, NotLoggedIn = 1, UnknownProtocol = 2, BadRequest = 3 },

@@ -9,7 +9,14 @@ public enum Protocol
     Ping = 9,
     Logout = 11,
     Echo = 13,
+    CommonTables = 15,
+    ServerTables = 17,
+    ChatHistory = 19,
+    SendChat = 21,
 
     /// <summary>A push: a text for the player.</summary>
     Notice = 101,
+
+    /// <summary>A push: what a player has said.</summary>
+    ChatMessage = 103,
 }

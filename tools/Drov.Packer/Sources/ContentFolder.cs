@@ -32,6 +32,8 @@ internal sealed class ContentFolder(string root, Assembly[] tools)
 
     public IReadOnlyList<PackedFile> ReadStreaming() => Read("streaming");
 
+    public IReadOnlyList<PackedFile> ReadCommonTables() => Read("tables/common");
+
     private static string BundleOf(PackedFile file) => BundleFolderOf(file.Path).ToLowerInvariant() switch
     {
         "" => throw new ContentException($"{file.Source}", "it is in no bundle's folder"),
