@@ -1,5 +1,4 @@
 -- The entry of the game's scripts. The host calls XMain once, and from then on the three hooks.
-local Async = require "Xbase/Async"
 local Chat = require "chat/Chat"
 local Hooks = require "Xbase/Hooks"
 local Protocol = require "net/Protocol"
@@ -16,18 +15,16 @@ local function logIn()
 end
 
 -- The update comes first: it puts the packaged tables in place, and may bring newer ones.
-local function begin()
-    Async.start(function()
-        Tables.load()
-        Chat.load()
-        logIn()
-    end)
+local function enterGame()
+    Tables.load()
+    Chat.load()
+    logIn()
 end
 
 function XMain()
     GameMgr.Instance:InitSR()
     print("XMain: Drov " .. Constants.GetFullVersion())
-    Startup.run(begin)
+    Startup.run(enterGame)
 end
 
 function Update(delta, unscaledDelta)

@@ -50,7 +50,8 @@ internal sealed class WorldChat
                 history.Dequeue();
 
             // Guests have no avatar, frame, guild title or vip level.
-            game.Broadcast(Protocol.ChatMessage, new object[] { speaker.Id, None, None, speaker.Name, None, WorldChannel, text, None });
+            object[] message = [speaker.Id, None, None, speaker.Name, None, WorldChannel, text, None];
+            game.Broadcast(Protocol.ChatMessage, message);
             request.Reply(new object[] { Accepted });
         }
     }

@@ -3,7 +3,7 @@ using Drov.Core.Resources;
 
 namespace Drov.Core.Data.Chat;
 
-/// <summary>The client's chat: recent messages, whisper partners, avatars, faces and banned words. The scripts do the sending.</summary>
+/// <summary>Recent chat, whisper partners, avatars, faces and banned words. The scripts do the sending.</summary>
 public sealed partial class ChatDataMgr
 {
     private const string ConfigBundle = "config";

@@ -12,7 +12,8 @@ public sealed class GenSysTableTests : IDisposable
 
     public GenSysTableTests()
     {
-        runtime = new(setup => setup with { Config = setup.Config.WithSetting("tableDumpServerAndroid", server.Address.TrimEnd('/')) });
+        var address = server.Address.TrimEnd('/');
+        runtime = new(setup => setup with { Config = setup.Config.WithSetting("tableDumpServerAndroid", address) });
         tool = runtime.Spawn<GenSysTable>();
         tool.s_Dir = runtime.Data["out/"];
         Register("error", "a");
