@@ -14,7 +14,9 @@ public sealed class LaunchTests : IDisposable
         using var game = new GameProcess(TestPackage.Sample, data.Path, null, "--headless", "--frames", "100", "--scene", scene);
 
         Assert.Equal(0, game.AwaitExit());
-        Assert.Empty(game.Errors);
+
+        // The download of an optional bundle announces itself as an error line.
+        Assert.All(game.Errors, error => Assert.Contains("starting download from:", error, StringComparison.Ordinal));
     }
 
     [Theory]
