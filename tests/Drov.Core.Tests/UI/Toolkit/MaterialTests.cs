@@ -13,7 +13,7 @@ public sealed class MaterialTests : IDisposable
     public MaterialTests()
     {
         var store = Path.Join(Repository.Content, "builtin");
-        var files = Directory.GetFiles(Path.Join(store, "Res/UI"), "*", SearchOption.AllDirectories);
+        var files = Directory.GetFiles(Path.Join(store, "res/ui"), "*", SearchOption.AllDirectories);
         engine.AddBundle("builtin", [.. files.Select(file => (Path.GetRelativePath(store, file), File.ReadAllText(file)))]);
     }
 
