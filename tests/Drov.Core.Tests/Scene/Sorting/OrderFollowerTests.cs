@@ -46,6 +46,18 @@ public sealed class OrderFollowerTests : IDisposable
     }
 
     [Fact]
+    public void A_trail_is_sorted_like_its_model()
+    {
+        var model = engine.Spawn<SpriteRenderer>(model => model.SortingOrder = 4);
+        var trail = engine.Spawn<TrailRenderer>();
+        trail.SceneObject.AddComponent<SetTrailRenderer>().syncSortingWith = model.Transform;
+
+        engine.Step();
+
+        Assert.Equal(4, trail.SortingOrder);
+    }
+
+    [Fact]
     public void A_renderer_follows_another()
     {
         var leader = engine.Spawn<SpriteRenderer>();

@@ -77,11 +77,14 @@ public sealed class EffectListTests : EffectStage
     }
 
     [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1, 0)]
-    public void A_new_instance_plays_the_sound_that_its_entry_names(int soundIdx, int chimes)
+    [InlineData(0, false, 1)]
+    [InlineData(0, true, 1)]
+    [InlineData(1, false, 0)]
+    public void An_instance_plays_the_sound_that_its_entry_names_when_it_is_shown(int soundIdx, bool beginsHidden, int chimes)
     {
-        var effects = AddEffects(soundIdx: soundIdx);
+        var effects = AddEffects(beginsHidden ? """ "autoAttach": true """ : "", soundIdx: soundIdx);
+        Game.StepFor(1);
+        Assert.Equal(0, Chimes);
 
         effects.ShowEffect("Win", effects.Transform);
         Game.StepFor(1);

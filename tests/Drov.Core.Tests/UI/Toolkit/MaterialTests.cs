@@ -134,9 +134,7 @@ public sealed class MaterialTests : IDisposable
         Assert.Equal((1280, 720), (texture?.Width, texture?.Height));
 
         UIUtility.ReleaseBossRenderTexture();
-        camera.Enabled = false;
-        root.SetActive(false);
-        engine.Step();
+        engine.Step(2);
         Assert.False(texture?.IsAlive);
     }
 

@@ -85,6 +85,23 @@ public sealed class ObjectToolTests : IDisposable
         Assert.Equal(0, Vector4.Distance(new(0.5f, 0.5f, 0.25f, 0.5f), new(view.X, view.Y, view.Width, view.Height)), 0.001f);
     }
 
+    [Fact]
+    public void An_animator_counts_as_playing_during_its_first_round_only()
+    {
+        var animator = engine.Build("""
+            { "components": [ { "type": "Animator", "controller": { "states": {
+                "Bob": { "loop": true, "tracks": [ { "field": "position.y", "keys": [[0, 0], [1, 1]] } ] } } } } ] }
+            """).GetComponent<Animator>();
+        Assert.False(UIUtility.IsAnimatorPlaying(animator));
+
+        engine.StepFor(0.5f);
+        Assert.True(UIUtility.IsAnimatorPlaying(animator));
+        Assert.Equal(1, UIUtility.GetAnimationClip(animator, "Bob")?.Length);
+
+        engine.StepFor(1);
+        Assert.False(UIUtility.IsAnimatorPlaying(animator));
+    }
+
     [Theory]
     [InlineData("#FF000080", 0xFF000080)]
     [InlineData("xFF0000", 0xFF0000FF)]
