@@ -33,6 +33,15 @@ public sealed partial class UIEffectCfg
     private static void SetAutoOrder(SceneObject instance, int orderDiff) =>
         instance.GetOrAddComponent<SyncRenderSortingOrderWithCanvas>().orderDiff = orderDiff;
 
+    private static SceneObject Attach(SceneObject clone, stUIEffect entry)
+    {
+        clone.Name = entry.aliasName;
+        clone.Transform.SetParent(entry.parent.IfAlive());
+        clone.Transform.LocalPosition = entry.pos;
+        clone.Transform.LocalScale = Vector3.One;
+        return clone;
+    }
+
     private static (string, string, Transform?) KeyOf(stUIEffect entry) => (entry.aliasName, entry.assetName, entry.parent);
 
     private SceneObject? Recorded(stUIEffect entry) => insts.GetValueOrDefault(KeyOf(entry)).IfAlive();
@@ -54,24 +63,15 @@ public sealed partial class UIEffectCfg
 
         // The page may have gone while the template was loading.
         if (entry.parent.Exists())
-            Sort(Attach(clone, entry), entry, sortingOrder);
+            Sort(MountSound(Attach(clone, entry), entry.soundIdx), entry, sortingOrder);
         else
             clone.DestroyNow();
     }
 
-    private SceneObject Attach(SceneObject clone, stUIEffect entry)
-    {
-        MountSound(clone, entry.soundIdx);
-        clone.Name = entry.aliasName;
-        clone.Transform.SetParent(entry.parent.IfAlive());
-        clone.Transform.LocalPosition = entry.pos;
-        clone.Transform.LocalScale = Vector3.One;
-        return clone;
-    }
-
-    private void MountSound(SceneObject instance, int index)
+    private SceneObject MountSound(SceneObject instance, int index)
     {
         if (index >= 0 && index < SoundParam?.Count)
             NewAudioAttach.AddTo(instance, SoundParam[index].CopyTo);
+        return instance;
     }
 }

@@ -30,8 +30,10 @@ public sealed partial class UIEffectCfg : Behaviour
 
         foreach (var entry in EntriesFor(name, parent))
         {
-            if ((ShowRecorded(entry) ?? Instantiate(entry)) is { } instance)
-                return Sort(instance, entry, sortingOrder);
+            if (ShowRecorded(entry) is { } recorded)
+                return Sort(recorded, entry, sortingOrder);
+            if (Instantiate(entry) is { } instance)
+                return Sort(MountSound(instance, entry.soundIdx), entry, sortingOrder);
             ShowEffectAsync(name, parent, sortingOrder);
         }
         return null;
@@ -50,13 +52,15 @@ public sealed partial class UIEffectCfg : Behaviour
             Sort(instance, entry, sortingOrder);
             if (entry.autoOrder)
                 SetAutoOrder(instance, entry.autoOrderDiff);
+
+            // Hidden first, so that its sound waits until it is shown.
             instance.SetActive(false);
-            return instance;
+            return MountSound(instance, entry.soundIdx);
         }
         return null;
     }
 
-    /// <summary>Serves every matching entry. What it makes is out of reach of <see cref="DisactiveAll"/> and <see cref="Clean"/>.</summary>
+    /// <summary>Serves every matching entry. <see cref="DisactiveAll"/> and <see cref="Clean"/> miss what it makes.</summary>
     public void ShowEffectAsync(string? name, Transform? parent, int sortingOrder = 0)
     {
         if (!parent.Exists() || FindExistGO(name, parent, sortingOrder) is not null)

@@ -44,7 +44,7 @@ public static partial class UIUtility
         image.Material = copy;
     }
 
-    /// <summary>Gives each image that a <see cref="MaskRect2D"/> cuts a material of its own, so that bars do not cut each other.</summary>
+    /// <summary>Gives each image that a <see cref="MaskRect2D"/> cuts its own material, so that bars stay independent.</summary>
     public static void RecreateMaskMaterial(SceneObject? top)
     {
         foreach (var mask in top.IfAlive()?.GetComponentsInChildren<MaskRect2D>(includeInactive: true) ?? [])

@@ -41,7 +41,8 @@ public sealed class PlacementTests : IDisposable
         Assert.False(handler.IsAlive);
         Assert.Equal(
             [("Lamp", true, new Vector3(1, 2, 0), 3f), ("Lamp", true, Vector3.Zero, 1f)],
-            handler.Transform.Children.ToArray().Select(copy => (copy.Name, copy.SceneObject.ActiveSelf, copy.Position, copy.LocalScale.X)));
+            handler.Transform.Children.ToArray()
+                .Select(copy => (copy.Name, copy.SceneObject.ActiveSelf, copy.Position, copy.LocalScale.X)));
         engine.Step();
         Assert.Equal(2, handler.Transform.ChildCount);
     }

@@ -71,7 +71,8 @@ public sealed class TimedBehaviourTests : IDisposable
         var candidates = new Dictionary<string, SceneObject>();
         foreach (var which in new[] { "first", "second" })
         {
-            candidates[which] = engine.Build("""{ "name": "Root", "active": false, "children": [ { "name": "Panel", "active": false } ] }""");
+            candidates[which] =
+                engine.Build("""{ "name": "Root", "active": false, "children": [ { "name": "Panel", "active": false } ] }""");
             candidates[$"{which} panel"] = candidates[which].Transform.GetChild(0).SceneObject;
         }
 

@@ -143,8 +143,10 @@ public sealed class MaterialTests : IDisposable
     private SceneObject Stage(string children)
     {
         var root = engine.Build($$"""
-            [ { "name": "GameUIRoot", "components": [ { "type": "Canvas", "mode": "Camera", "camera": "/Eye" } ], "children": [ {{children}} ] },
-              { "name": "Eye", "position": [0, 0, -10], "components": [ { "type": "Camera", "orthographic": true, "orthographicSize": 1 } ] } ]
+            [ { "name": "GameUIRoot", "components": [ { "type": "Canvas", "mode": "Camera", "camera": "/Eye" } ],
+                "children": [ {{children}} ] },
+              { "name": "Eye", "position": [0, 0, -10],
+                "components": [ { "type": "Camera", "orthographic": true, "orthographicSize": 1 } ] } ]
             """);
         engine.Step();
         return root;

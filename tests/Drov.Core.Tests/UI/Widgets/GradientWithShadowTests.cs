@@ -25,5 +25,6 @@ public sealed class GradientWithShadowTests
         Assert.Equal([Color.Green, Color.Green], ColorsAt(label, 6, 8));
     }
 
-    private static Color32[] ColorsAt(Text label, params int[] vertices) => [.. vertices.Select(index => label.Mesh.Vertices[index].Color)];
+    private static Color32[] ColorsAt(Text label, params int[] vertices) =>
+        [.. vertices.Select(index => label.Mesh.Vertices[index].Color)];
 }
