@@ -15,7 +15,7 @@ function Extras.hangLanterns(page)
     Async.start(function()
         while not hasArrived(FESTIVAL) do Async.unscaledSeconds(0.25) end
         ResMgr.Instance:LoadObjectRefAsset(FESTIVAL, "Lanterns", function(_, _, lanterns)
-            if lanterns and page.IsAlive then Common.AddChild(page.SceneObject, lanterns, false, true) end
+            if lanterns and page.IsAlive then lanterns:Clone(page.Transform) end
         end)
     end, page)
 end

@@ -1,0 +1,129 @@
+using Drov.Core.App;
+using Drov.Core.App.Devices;
+using Drov.Core.Data.Config;
+using Drov.Core.Data.Update;
+using Drov.Core.Resources;
+using static Drov.Core.Tests.Data.Update.PatchHost;
+
+namespace Drov.Core.Tests.Data.Update;
+
+public sealed class OptionalBundleTests : UpdateTest
+{
+    private const string First = "extra/x1";
+
+    public OptionalBundleTests()
+    {
+        foreach (var file in Directory.GetFiles($"{Package}/served/extra"))
+            Server.Offer($"extra/{Path.GetFileNameWithoutExtension(file)}", File.ReadAllBytes(file));
+    }
+
+    private static HotAssetsMgr Extras => HotAssetsMgr.Instance;
+
+    private int Started => Game.Log.Errors.Count(line => line.Contains("starting download from:"));
+
+    private string[] Record => File.ReadAllLines(Storage["Patch/hotassetsdownloadinfo"]);
+
+    [Fact]
+    public void They_arrive_six_at_a_time_can_then_be_loaded_and_stay_for_the_next_start()
+    {
+        EnterGame();
+        Assert.Equal((false, true), (Extras.CanLoadAsset(First), Extras.CanLoadAsset("a")));
+
+        Game.StepUntil(() => Started > 0);
+        Assert.Equal(6, Started);
+        TickUntil(() => Extras.HotAssetsDownloaded);
+
+        Assert.Equal((100, First), (Extras.DownloadProgress, NoteOf(First)));
+        Assert.Equal(Optional, Patched);
+        Assert.Equal(["done_version:1.0.0.5", .. Optional.Select(name => $"{name}:1.0.0.5")], [Record[0], .. Record[1..].Order()]);
+
+        EnterGame();
+        Game.StepFor(3);
+        Assert.Equal((0, true, First), (Started, Extras.CanLoadAsset(First), NoteOf(First)));
+    }
+
+    [Fact]
+    public void On_a_mobile_network_only_those_on_record_are_there_until_the_scripts_allow_more()
+    {
+        Phone.Network = eNetType.NetType_3G;
+        Launch();
+        foreach (var name in Optional[..3])
+            Storage.Write($"Patch/{name}.bin", "here");
+        Storage.Write("Patch/hotassetsdownloadinfo", "done_version:0.9\nextra/x1:1.0.0.1\nextra/x2:0.9\nextra/x4:1.0\nfaulty\nextra/x3:1.0\n");
+
+        EnterGame();
+        Game.StepFor(3);
+
+        Assert.Equal([First], Optional.Where(Extras.CanLoadAsset));
+        Assert.Equal((0, 12.5f, 1u), (Started, Extras.DownloadProgress, ResMgr.Instance!.GetAssetLocation(First)));
+        Run("HotAssetsMgr.Instance.EnableDowloadNotWifi = true");
+        TickUntil(() => Extras.HotAssetsDownloaded);
+        Assert.Equal(Optional[1..], Server.Fetched.Distinct().Order());
+    }
+
+    [Theory]
+    [InlineData(Fault.Missing, false)]
+    [InlineData(Fault.Wrong, false)]
+    [InlineData(Fault.None, true)]
+    public void One_that_fails_six_times_is_left_for_the_next_start(Fault fault, bool cannotBeStored)
+    {
+        Server.Spoil(First, fault, times: 100);
+        if (cannotBeStored)
+            Storage.Write($"Patch/{First}.bin/in the way", "");
+        EnterGame();
+
+        TickUntil(() => Tries() == 6 && Optional[1..].All(Extras.CanLoadAsset));
+        Game.StepFor(30);
+
+        Assert.Equal((6, false, false), (Tries(), Extras.CanLoadAsset(First), Extras.HotAssetsDownloaded));
+        Assert.Equal(Optional[1..], Record.Select(line => line.Split(':')[0]).Order());
+        Assert.False(File.Exists(Storage[$"Patch/{First}.bin"]));
+
+        int Tries() => Game.Log.Errors.Count(line => line.Contains($"starting download from:{Server.Address}{First}."));
+    }
+
+    [Fact]
+    public void A_stalled_one_is_fetched_again_and_a_lost_mapping_is_made_anew()
+    {
+        Server.Spoil(First, Fault.Stalled);
+        EnterGame();
+        File.Delete(Storage["Patch/assetsmapping.ab"]);
+
+        TickUntil(() => Extras.HotAssetsDownloaded);
+
+        Assert.True(Game.Log.Has($"removing suspend downloading file {Server.Address}{First}."));
+        Assert.Equal(Optional, Patched);
+    }
+
+    [Fact]
+    public void One_that_the_start_up_update_has_patched_is_not_overwritten_by_its_older_self()
+    {
+        Server.Publish("1.0.0.9", First);
+        EnterGame();
+
+        TickUntil(() => Extras.HotAssetsDownloaded);
+
+        Assert.Equal(BytesOf(First, "1.0.0.9"), File.ReadAllBytes(Storage[$"Patch/{First}.bin"]));
+    }
+
+    private void EnterGame()
+    {
+        LaunchAndUpdate();
+        GameMgr.Instance!.StartRoutine(ConfigData.Instance.LoadLocalHotAssets());
+        Game.StepUntil(() => Extras.ConfigLoaded);
+    }
+
+    /// <summary>Runs the game at about ten times its speed.</summary>
+    private void TickUntil(Func<bool> condition) => Game.StepInRealTimeUntil(() =>
+    {
+        Game.Step(frameTime: 0.01f);
+        return condition();
+    });
+
+    private string? NoteOf(string bundle)
+    {
+        var load = ResMgr.Instance!.StartRoutine(ResMgr.Instance.LoadCommonAsset(bundle));
+        Game.StepUntil(() => load.IsDone);
+        return ResMgr.Instance.LoadTextAsset(bundle, "note")?.Text;
+    }
+}

@@ -1,0 +1,191 @@
+using Drov.Core.App.Devices;
+using Drov.Core.Data.Update;
+using static Drov.Core.Tests.Data.Update.PatchHost;
+
+namespace Drov.Core.Tests.Data.Update;
+
+public sealed class PatchDownloadTests : UpdateTest
+{
+    private const string Next = "1.0.0.9";
+
+    private string Record => Storage["Patch/record_download.txt"];
+
+    [Theory]
+    [InlineData(Next, "a csupdate new/c")]
+    [InlineData("1.0.0.5", "new/c")]
+    [InlineData("0.9.9.9", "")]
+    public void The_server_version_decides_what_is_fetched(string version, string expected)
+    {
+        var unchanged = File.ReadLines($"{Package}/game!assets/assetsmapping.ab").Single(line => line.StartsWith("ui/b#"))[..^1] + "1";
+        string[] offered = ["a", "csupdate", "new/c"];
+        Server.Publish(version, offered);
+        Server.OfferMapping(string.Join('\n', [$"assetbundles#{version}", .. offered.Select(name => LineOf(name, version)), unchanged]));
+
+        LaunchAndUpdate();
+
+        var fetched = expected.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(fetched, Server.Fetched.Order());
+        Assert.All(fetched, name => Assert.Equal(BytesOf(name, version), File.ReadAllBytes(Storage[$"Patch/{name}.bin"])));
+        Assert.Equal(fetched, Patched.Where(name => File.Exists(Storage[$"Patch/{name}.bin"])));
+        Assert.DoesNotContain("ui/b", Patched);
+        Assert.Equal(fetched is [] ? "1.0.0.5" : version, MappingVersion);
+    }
+
+    [Fact]
+    public void Six_files_are_fetched_at_a_time_from_the_last_line_up_while_the_page_shows_the_progress()
+    {
+        string[] names = ["f1", "f2", "f3", "f4", "f5", "f6", "f7"];
+        Server.Publish(Next, names);
+        foreach (var name in names)
+            Server.Spoil(name, Fault.Stalled);
+        Launch();
+
+        NameTheServer();
+        Game.StepInRealTimeUntil(() => Server.Fetched.Count >= 6);
+        Game.Step(20);
+        Assert.Equal(names[1..], Server.Fetched.Order());
+        Assert.Equal(["下一版本:1.0.0.9", "(0Byte/3.5KB)", "0%"], Progress());
+
+        Server.Release(1);
+        Game.StepInRealTimeUntil(() => Server.Fetched.Count == 7);
+        Assert.Equal(["下一版本:1.0.0.9", "(512Byte/3.5KB)", "14%"], Progress());
+        Assert.False(Update.mSplash!.SceneObject.ActiveSelf);
+
+        Server.Release(6);
+        Settle();
+        Assert.True(HasEnded);
+        Assert.Equal(names, Patched);
+    }
+
+    [Theory]
+    [InlineData(Fault.Missing)]
+    [InlineData(Fault.Short)]
+    [InlineData(Fault.BrokenOff)]
+    [InlineData(Fault.Wrong)]
+    [InlineData(Fault.Html)]
+    public void A_bad_file_is_tried_twice_and_never_stored_and_the_next_start_fetches_only_that(Fault fault)
+    {
+        Server.Publish(Next, "a", "ui/b");
+        Server.Spoil("a", fault, times: 3);
+
+        LaunchAndUpdate();
+
+        Assert.Equal((NetworkError, "1.0.0.5"), (Prompt, MappingVersion));
+        Assert.Equal(["a", "a", "ui/b"], Server.Fetched.Order());
+        Assert.False(File.Exists(Storage["Patch/a.bin"]));
+        Assert.Equal($"{Next}\nui/b:{LineOf("ui/b", Next).Split('#', ':')[1]}\n", File.ReadAllText(Record));
+
+        LaunchAndUpdate();
+
+        Assert.Equal((true, Next, false), (HasEnded, MappingVersion, File.Exists(Record)));
+        Assert.Equal(["a", "a"], Server.Fetched);
+        Assert.Equal(["a", "ui/b"], Patched);
+    }
+
+    [Fact]
+    public void A_file_that_stalls_is_given_up_and_asked_for_again()
+    {
+        Server.Publish(Next, "a");
+        Server.Spoil("a", Fault.Stalled);
+
+        LaunchAndUpdate();
+
+        Assert.Equal(["a", "a"], Server.Fetched);
+        Assert.Equal(["a"], Patched);
+    }
+
+    [Theory]
+    [InlineData("ui/../../x", "Patch/none")]
+    [InlineData("a", "Patch/a.bin/in the way")]
+    [InlineData("a", "Patch/assetsmapping.ab.tmp/in the way")]
+    public void What_cannot_be_stored_fails_the_update(string name, string obstacle)
+    {
+        Server.Publish(Next, name);
+        Launch();
+        Storage.Write(obstacle, "");
+
+        NameTheServer();
+        Settle();
+
+        Assert.Equal((NetworkError, "1.0.0.5", false), (Prompt, MappingVersion, File.Exists(Storage["x.bin"])));
+    }
+
+    [Theory]
+    [InlineData(Next, true, true, "")]
+    [InlineData(Next, false, true, "a")]
+    [InlineData(Next, true, false, "a")]
+    [InlineData("1.0.0.8", true, true, "a")]
+    public void A_recorded_file_counts_only_if_it_is_still_there_and_still_wanted(
+        string version, bool isThere, bool isWanted, string fetched)
+    {
+        Server.Publish(Next, "a");
+        Launch();
+        Storage.Write("Patch/record_download.txt", $"\uFEFF{version}\nnonsense\na:{(isWanted ? LineOf("a", Next).Split('#', ':')[1] : "1")}\n");
+        if (isThere)
+            Storage.Write("Patch/a.bin", BytesOf("a", Next));
+
+        NameTheServer();
+        Settle();
+
+        Assert.Equal((fetched, Next, false), (string.Join(' ', Server.Fetched), MappingVersion, File.Exists(Record)));
+        Assert.Equal(["a"], Patched);
+    }
+
+    [Theory]
+    [InlineData(Fault.Missing)]
+    [InlineData(Fault.BrokenOff)]
+    [InlineData(Fault.Html)]
+    [InlineData(Fault.Stalled)]
+    public void Without_a_mapping_the_installed_game_goes_on(Fault fault)
+    {
+        Server.Publish(Next, "a");
+        Server.Spoil("assetsmapping", fault);
+        Launch();
+
+        NameTheServer();
+        if (fault == Fault.Stalled)
+            Assert.InRange(Game.StepUntil(() => HasEnded) * TestRuntime.FrameTime, 4, 4.1);
+        Settle();
+
+        Assert.Equal((true, "1.0.0.5"), (HasEnded, MappingVersion));
+        Assert.Empty(Server.Fetched);
+    }
+
+    [Fact]
+    public void A_network_that_goes_away_leaves_a_record_of_what_has_arrived()
+    {
+        Server.Publish(Next, "a", "ui/b");
+        Server.Spoil("a", Fault.Stalled);
+        Launch();
+        NameTheServer();
+        Game.StepInRealTimeUntil(() => File.Exists(Storage["Patch/ui/b.bin"]));
+
+        Phone.Network = eNetType.NetType_None;
+        Game.StepFor(1.1f);
+
+        Assert.Equal(NetworkError, Prompt);
+        Assert.Equal([Next, "ui/b"], File.ReadLines(Record).Select(line => line.Split(':')[0]));
+    }
+
+    [Theory]
+    [InlineData(Fault.None, "游戏更新|更新完毕，您需要重新启动游戏|确认")]
+    [InlineData(Fault.Wrong, NetworkError)]
+    public void New_code_is_installed_only_once_it_is_checked_and_then_asks_for_a_restart(Fault fault, string prompt)
+    {
+        Server.Publish(Next, "csupdate");
+        Server.Spoil("csupdate", fault, times: 2);
+
+        LaunchAndUpdate();
+
+        var isInstalled = fault == Fault.None;
+        Assert.Equal((prompt, isInstalled), (Prompt, AssetUtils.has_csupdate));
+        Assert.Equal(isInstalled ? BytesOf("csupdate", Next) : null, File.Exists(Storage[CodeModule]) ? File.ReadAllBytes(Storage[CodeModule]) : null);
+        Press("BtnOk");
+        Assert.True(Game.Runtime.IsQuitRequested);
+
+        LaunchAndUpdate();
+        Assert.Equal(isInstalled, HasEnded);
+    }
+
+    private static string[] Progress() => [.. OnPage("UpdateProgress").GetComponentsInChildren<Text>().Select(text => text.Content)];
+}

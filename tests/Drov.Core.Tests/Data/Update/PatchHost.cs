@@ -1,0 +1,89 @@
+using System.Collections.Concurrent;
+using System.IO.Hashing;
+using System.Text;
+using Drov.DevServer;
+using Microsoft.AspNetCore.Http;
+
+namespace Drov.Core.Tests.Data.Update;
+
+/// <summary>An update server that notes what it is asked for, and answers as badly as a test likes.</summary>
+public sealed class PatchHost : IDisposable
+{
+    public const string MappingName = "assetsmapping.1009";
+
+    private readonly LocalServer server = new LocalServer().Start();
+    private readonly ConcurrentDictionary<string, byte[]> files = new();
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<Fault>> faults = new();
+    private readonly ConcurrentQueue<string> asked = new();
+    private readonly SemaphoreSlim releases = new(0);
+
+    public PatchHost() => server.Web.Serve("/cdn", Answer);
+
+    public enum Fault
+    {
+        None,
+        Missing,
+        Short,
+        BrokenOff,
+        Wrong,
+        Html,
+
+        /// <summary>Silent until <see cref="Release"/>.</summary>
+        Stalled,
+    }
+
+    public string Address => $"{server.Address}cdn/";
+
+    /// <summary>The bundles asked for, in order.</summary>
+    public IReadOnlyList<string> Fetched => [.. asked.Where(name => name != "assetsmapping")];
+
+    public static byte[] BytesOf(string bundle, string version) => Encoding.UTF8.GetBytes($"{bundle} of {version}".PadRight(512));
+
+    public static string LineOf(string bundle, string version) => $"{bundle}#{Crc32.HashToUInt32(BytesOf(bundle, version))}:512:1";
+
+    /// <summary>Offers a mapping in which each of the bundles has new bytes.</summary>
+    public void Publish(string version, params string[] bundles)
+    {
+        foreach (var bundle in bundles)
+            Offer(bundle, BytesOf(bundle, version));
+        OfferMapping(string.Join('\n', [$"assetbundles#{version}", .. bundles.Select(bundle => LineOf(bundle, version))]));
+    }
+
+    public void OfferMapping(string text) => files[MappingName] = Encoding.UTF8.GetBytes(text);
+
+    public void Offer(string bundle, byte[] bytes) => files[$"{bundle}.{Crc32.HashToUInt32(bytes)}"] = bytes;
+
+    /// <summary>Spoils the next answers for a bundle, or for "assetsmapping".</summary>
+    public void Spoil(string name, Fault fault, int times = 1) => faults[name] = new(Enumerable.Repeat(fault, times));
+
+    public void Release(int answers) => releases.Release(answers);
+
+    public void ForgetRequests() => asked.Clear();
+
+    public void Dispose() => server.Dispose();
+
+    private async Task Answer(HttpContext context)
+    {
+        var file = context.Request.Path.Value!["/cdn/".Length..];
+        var name = file[..file.LastIndexOf('.')];
+        var fault = faults.TryGetValue(name, out var queue) && queue.TryDequeue(out var next) ? next : Fault.None;
+        asked.Enqueue(name);
+        if (fault == Fault.Stalled)
+            await releases.WaitAsync(context.RequestAborted);
+        if (fault == Fault.Missing || !files.TryGetValue(file, out var bytes))
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+
+        var body = fault switch
+        {
+            Fault.Short or Fault.BrokenOff => bytes[..^3],
+            Fault.Wrong => [(byte)~bytes[0], .. bytes[1..]],
+            Fault.Html => "<html>\n<a style=\"color:#f00\" href=\"http://portal:1\">Sign in</a>\n<p>Hours: 9 to 5</p>"u8.ToArray(),
+            _ => bytes,
+        };
+        context.Response.ContentLength = fault == Fault.BrokenOff ? bytes.Length : body.Length;
+        await context.Response.Body.WriteAsync(body);
+    }
+}

@@ -1,0 +1,62 @@
+namespace Drov.Core.Tests.Data.Update;
+
+public sealed class PreparationTests : UpdateTest
+{
+    private static readonly string[] Fetched =
+    [
+        "Patch/a.bin", "Patch/new/c.bin", "Patch/hotassetsdownloadinfo", "Patch/record_download.txt", "s1/dynamic_systable",
+        "s1/deep/sysnconfigversion", CodeModule,
+    ];
+
+    [Fact]
+    public void The_first_start_takes_the_mapping_and_the_common_tables_from_the_package()
+    {
+        Launch();
+
+        Assert.Equal("1.0.0.5", Update.LocalVersion);
+        Assert.Equal("packaged tables", File.ReadAllText(Storage["Patch/sysconfig/systable"]));
+        Assert.Equal(
+            [.. "\uFEFF"u8, .. File.ReadAllBytes($"{Package}/game!assets/assetsmapping.ab")],
+            File.ReadAllBytes(Storage["Patch/assetsmapping.ab"]));
+        Assert.Empty(Game.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData("1.0.0.7", "", "1.0.0.7", false)]
+    [InlineData("1.0.1.0", "", "1.0.1.0", false)]
+    [InlineData("1.0.0.5", "", "1.0.0.5", false)]
+    [InlineData("1.0.0.5", "ui/b#1:1:0", "1.0.0.5", true)]
+    [InlineData("1.0.0.4", "", "1.0.0.5", true)]
+    [InlineData("what", "../kept#1:1:1", "1.0.0.5", true)]
+    public void What_was_fetched_stays_unless_the_package_is_newer(string patchVersion, string line, string local, bool isReset)
+    {
+        Storage.Write("Patch/assetsmapping.ab", $"assetbundles#{patchVersion}\na#1:1:1\nnew/c#2:1:1\n{line}");
+        foreach (var file in Fetched.Concat(["Patch/sysconfig/systable", "kept.bin"]))
+            Storage.Write(file, "fetched");
+
+        Launch();
+
+        Assert.Equal(local, Update.LocalVersion);
+        Assert.All(Fetched, file => Assert.Equal(!isReset, File.Exists(Storage[file])));
+        Assert.Equal(isReset ? "packaged tables" : "fetched", File.ReadAllText(Storage["Patch/sysconfig/systable"]));
+        Assert.True(File.Exists(Storage["kept.bin"]));
+
+        // The code that runs is the module that has just been removed.
+        Post(21);
+        Settle();
+        Assert.Equal(isReset ? "游戏更新|更新完毕，您需要重新启动游戏|确认" : null, Prompt);
+    }
+
+    [Theory]
+    [InlineData("1.0.0.5", "a")]
+    [InlineData("1.0.0.6", "")]
+    public void A_patched_bundle_hides_the_packaged_one_only_under_a_newer_version(string patchVersion, string fetched)
+    {
+        Storage.Write("Patch/assetsmapping.ab", $"assetbundles#{patchVersion}\n{PatchHost.LineOf("a", "1.0.0.9")}");
+        Server.Publish("1.0.0.9", "a");
+
+        LaunchAndUpdate();
+
+        Assert.Equal(fetched, string.Join(' ', Server.Fetched));
+    }
+}

@@ -1,0 +1,118 @@
+using Drov.Core.App;
+using Drov.Core.App.Devices;
+using Drov.Core.Data.Update;
+
+namespace Drov.Core.Tests.Data.Update;
+
+/// <summary>
+/// A phone with the package 1.0.0.5 and the sample's update page. Its storage lasts from one launch to the next, and the test
+/// stands in for the start-up scripts.
+/// </summary>
+public abstract class UpdateTest : IDisposable
+{
+    protected const string NetworkError = "更新超时|您目前的网络不稳定，请检查当前网络状态后再进入游戏。|确认";
+    protected const string CodeModule = "apps/com.drov.game/files/Drov.Core.dll";
+
+    protected static readonly string[] Optional = [.. Enumerable.Range(1, 8).Select(number => $"extra/x{number}")];
+
+    private static readonly Lazy<string> Installed = new(Install);
+
+    private TestRuntime? game;
+
+    protected static string Package => Installed.Value;
+
+    protected static VersionCheck Update => VersionCheck.Instance ?? throw new InvalidOperationException("The update is over.");
+
+    protected static bool HasEnded => SceneLoader.Active.Name == "init";
+
+    /// <summary>Title, text and the labels of the buttons that are shown; null while there is no prompt.</summary>
+    protected static string? Prompt => VersionCheck.Instance?.mPageBody?.Find("UpdatePrompt") is { SceneObject.ActiveInHierarchy: true }
+        ? string.Join('|', new[] { "LblTitle", "LblContent", "BtnOk/Text", "BtnCancel/Text" }
+            .Select(name => OnPage($"UpdatePrompt/{name}").GetComponent<Text>()!)
+            .Where(text => text.IsRunning)
+            .Select(text => text.Content))
+        : null;
+
+    protected TestRuntime Game => game ?? throw new InvalidOperationException("The game has not been launched.");
+
+    protected TempFolder Storage { get; } = new();
+
+    protected PatchHost Server { get; } = new();
+
+    protected Phone Phone { get; } = new();
+
+    protected List<Uri> OpenedPages { get; } = [];
+
+    /// <summary>The bundles that the patch mapping places in the patch directory.</summary>
+    protected string[] Patched =>
+        [.. File.ReadLines(Storage["Patch/assetsmapping.ab"]).Where(line => line.EndsWith(":1")).Select(line => line.Split('#')[0])];
+
+    protected string MappingVersion => File.ReadLines(Storage["Patch/assetsmapping.ab"]).First().Split('#')[1];
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        Server.Dispose();
+        Storage.Dispose();
+    }
+
+    protected static Transform OnPage(string path) => Update.mPageBody!.Find(path)!;
+
+    protected static void Run(string lua) => GameMgr.Instance!.LuaEnv!.Run(lua, "test");
+
+    protected static void Post(int id, string payload = "nil") => Run($"EventMgr.Instance:DispatchEvent(CoreEvent({id}, {payload}))");
+
+    /// <summary>Starts the game anew, up to where the update waits for the scripts' events.</summary>
+    protected void Launch()
+    {
+        game?.Dispose();
+        var package = Package;
+        game = new TestRuntime(setup => setup with
+        {
+            PackageFolder = package,
+            Config = GameConfig.Load(package),
+            DataFolder = Storage.Path,
+            OpenPage = OpenedPages.Add,
+        });
+        VeskPlatformProtocol.Instance = new VeskPlatformProtocolAndroid(Phone) { AppsFolder = Storage["apps"] };
+        Server.ForgetRequests();
+        SceneLoader.Load("Splash");
+        game.StepUntil(() => GameMgr.Instance?.LuaEnv?.Boot is { IsDone: true } && Update.Ready);
+        Run("VersionCheck.Instance:StartUpdate()");
+    }
+
+    protected void NameTheServer() => Post(23, $"{{ '{Server.Address}', '9' }}");
+
+    protected void Settle() => Game.StepInRealTimeUntil(() => HasEnded || Prompt is not null);
+
+    protected void LaunchAndUpdate()
+    {
+        Launch();
+        NameTheServer();
+        Settle();
+    }
+
+    protected void Press(string button)
+    {
+        Game.Step();
+        Game.Click(OnPage($"UpdatePrompt/{button}"));
+    }
+
+    private static string Install()
+    {
+        var content = new TestContent()
+            .With(GameConfig.FileName, """{ "version": "1.0.0.5", "tags": ["MainCamera"], "scriptKey": "k" }""")
+            .InSplash("""{ "template": "Updater" }""")
+            .With("streaming/sysconfig/systable", "packaged tables")
+            .With("streaming/sysconfig/HotAssets", $" {string.Join("\r\n\r\n", Optional)} ");
+        foreach (var part in (string[])["kit", "update", "emblem.svg", "init.scene", "sdk.scene"])
+            content.FromSample($"builtin/{part}");
+        foreach (var bundle in Optional.Concat(["a", "ui/b"]))
+            content.With($"bundles/{bundle}/note.txt", bundle);
+
+        using var source = content.ToPackage();
+        var folder = Path.Join(AppContext.BaseDirectory, "com.drov.game-1");
+        Drov.Packer.ContentPacker.Pack(source.Content.Path, folder);
+        return folder;
+    }
+}

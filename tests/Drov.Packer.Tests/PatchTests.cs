@@ -1,0 +1,91 @@
+using System.IO.Hashing;
+
+namespace Drov.Packer.Tests;
+
+public sealed class PatchTests : IDisposable
+{
+    private readonly TestPackage package = new(
+        ("scripts/Xbase/XMain.lua", "print(1)"),
+        ("builtin/Start.scene", "[]"),
+        ("streaming/sysconfig/HotAssets", "extra/moon\n"),
+        ("bundles/extra/moon/moon.txt", "moon"),
+        ("bundles/ui/bag/bag.txt", "bag"));
+
+    private readonly TempFolder site = new();
+
+    public PatchTests() => package.Pack();
+
+    public void Dispose()
+    {
+        package.Dispose();
+        site.Dispose();
+    }
+
+    [Fact]
+    public void An_optional_bundle_is_served_instead_of_shipped_for_as_long_as_it_is_listed()
+    {
+        var hash = File.ReadLines(package.Shipped("assetsmapping.ab")).Single(line => line.StartsWith("extra/moon#")).Split('#', ':')[1];
+        var served = Path.Join(package.Folder, $"served/extra/moon.{hash}");
+        Assert.Equal((true, false), (File.Exists(served), File.Exists(package.Shipped("extra/moon.bin"))));
+        Assert.Empty(package.Pack());
+
+        package.Content.Write("streaming/sysconfig/HotAssets", "");
+        package.Pack();
+
+        Assert.Equal((false, true), (File.Exists(served), File.Exists(package.Shipped("extra/moon.bin"))));
+    }
+
+    [Fact]
+    public void A_patch_holds_what_has_changed_and_the_optional_bundles_under_the_names_of_its_mapping()
+    {
+        Publish("1.0.0.12", ("scripts/Xbase/XMain.lua", "print(2)"), ("bundles/ui/new/new.txt", "new"));
+
+        var lines = BundlesOf("assetsmapping.10012");
+        Assert.Equal(["extra/moon 0", "luaassets 1", "ui/bag 0", "ui/new 1"], lines.Select(line => $"{line[0]} {line[3]}"));
+        Assert.All(lines.Where(line => line[0] != "ui/bag"), line =>
+        {
+            var bytes = File.ReadAllBytes(site[$"{line[0]}.{line[1]}"]);
+            Assert.Equal((line[1], line[2]), ($"{Crc32.HashToUInt32(bytes)}", $"{bytes.Length}"));
+        });
+        Assert.Equal(5, Directory.GetFiles(site.Path, "*", SearchOption.AllDirectories).Length);
+        Assert.Equal("12", File.ReadAllText(site["latest"]));
+    }
+
+    [Fact]
+    public void A_change_that_is_taken_back_is_patched_back()
+    {
+        Publish("1.0.0.2", ("bundles/ui/bag/bag.txt", "torn"));
+
+        Assert.Equal(["ui/bag"], Publish("1.0.0.3", ("bundles/ui/bag/bag.txt", "bag")));
+    }
+
+    [Fact]
+    public void A_new_package_is_announced_to_the_players_of_the_old_one()
+    {
+        Assert.Empty(Publish("1.1.0.0", ("builtin/Start.scene", "[{}]")));
+
+        Assert.Equal("assetbundles#1.1.0.0", File.ReadLines(site["assetsmapping.1000"]).First());
+    }
+
+    [Theory]
+    [InlineData("1.0.0.1", "bundles/ui/bag/bag.txt", "raise the version")]
+    [InlineData("0.9.0.2", "bundles/ui/bag/bag.txt", "raise the version")]
+    [InlineData("1.0.0.2", "builtin/note.txt", "built-in store has changed")]
+    [InlineData("1.0.0.2", "streaming/note.txt", "note.txt has changed")]
+    public void A_patch_that_would_not_reach_the_players_is_refused(string version, string file, string reason)
+    {
+        Assert.Contains(reason, Assert.Throws<PackException>(() => Publish(version, (file, "changed"))).Message);
+        Assert.Empty(Directory.GetFileSystemEntries(site.Path));
+    }
+
+    private IReadOnlyList<string> Publish(string version, params (string Path, string Text)[] edits)
+    {
+        package.Content.Write(GameConfig.FileName, $$"""{ "version": "{{version}}", "scriptKey": "test key" }""");
+        foreach (var (path, text) in edits)
+            package.Content.Write(path, text);
+        return PatchPacker.Pack(package.Content.Path, package.Folder, site.Path);
+    }
+
+    private string[][] BundlesOf(string mapping) =>
+        [.. File.ReadLines(site[mapping]).Skip(1).Where(line => line.Contains('#')).Select(line => line.Split('#', ':'))];
+}
