@@ -1,24 +1,16 @@
 -- The entry of the game's scripts. The host calls XMain once, and from then on the three hooks.
 local Chat = require "chat/Chat"
+local Front = require "front/Front"
 local Hooks = require "Xbase/Hooks"
-local Protocol = require "net/Protocol"
-local Session = require "net/Session"
 local Startup = require "update/Startup"
 local Tables = require "data/Tables"
 require "Xbase/LuaTips"
-
-local function logIn()
-    Session.onPush(Protocol.Notice, function(notice) print(notice.text) end)
-    Session.logIn(function(code)
-        if code ~= Protocol.Code.Ok then print("XMain: the login failed with code " .. code) end
-    end)
-end
 
 -- The update comes first: it puts the packaged tables in place, and may bring newer ones.
 local function enterGame()
     Tables.load()
     Chat.load()
-    logIn()
+    Front.start()
 end
 
 function XMain()
@@ -43,4 +35,5 @@ end
 function LuaOnReLogin()
     -- Ordinary loads are dropped until the relogin ends, and the way back in needs them.
     GameMgr.Instance:OnReloginOk()
+    Front.onRelogin()
 end

@@ -1,0 +1,1 @@
+return require("ui/DialogPage").new(UIPageIDs.PAGE_ID_DIALOG_OKCANCEL)

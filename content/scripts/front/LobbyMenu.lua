@@ -1,0 +1,8 @@
+-- The lobby's button bar, from the left. An icon is a sprite of "res/atlas_common"; an entry opens a page or runs an action.
+local Front = require "front/Front"
+
+return {
+    { label = "Agreement", icon = "menu_agreement", page = LuaPageIDs.Agreement },
+    { label = "Settings", icon = "menu_settings", page = LuaPageIDs.Settings },
+    { label = "Log out", icon = "menu_leave", action = Front.askToLogOut },
+}

@@ -1,0 +1,35 @@
+-- The page script of the three dialogs. Each close posts a CoreDialogEvent; any close but by "Ok" counts as Cancel.
+local DialogPage = { Button = { Cancel = 0, Ok = 1 } }
+
+local Button = DialogPage.Button
+
+local LABELS = { title = "Title", text = "Words", ok = "Ok/Text", cancel = "Cancel/Text" }
+
+function DialogPage.new(pageId)
+    local page = { pageId = pageId }
+
+    function page:InitParam(param)
+        self.answer = Button.Cancel
+        for field, path in pairs(LABELS) do
+            local words = param and param:GetField(field)
+            self.base:FillText(self.panel, path, words and words.str or LuaTips["DIALOG_" .. field:upper()])
+        end
+    end
+
+    function page:InitializePage()
+        for name, answer in pairs(Button) do
+            self.base:AddButtonEventListener(self.base:FindElementGo(self.panel, name), function()
+                self.answer = answer
+                self.base:Close()
+            end)
+        end
+    end
+
+    function page:FillContent() self.base:Show() end
+
+    function page:OnClose() EventMgr.Instance:DispatchEvent(CoreDialogEvent(pageId, self.answer)) end
+
+    return page
+end
+
+return DialogPage
