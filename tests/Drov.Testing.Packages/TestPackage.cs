@@ -29,6 +29,13 @@ public sealed class TestPackage : IDisposable
     /// <summary>For <c>new TestRuntime(TestPackage.UseSample)</c>.</summary>
     public static RuntimeSetup UseSample(RuntimeSetup setup) => Use(setup, Sample);
 
+    /// <summary>Packs into a folder that outlasts the tests, and returns it.</summary>
+    public static string PackInto(string content, string folder)
+    {
+        ContentPacker.Pack(content, folder);
+        return folder;
+    }
+
     /// <summary>Packs, for <c>new TestRuntime(package.Use)</c>.</summary>
     public RuntimeSetup Use(RuntimeSetup setup)
     {
@@ -50,10 +57,4 @@ public sealed class TestPackage : IDisposable
 
     private static RuntimeSetup Use(RuntimeSetup setup, string folder) =>
         setup with { PackageFolder = folder, Config = GameConfig.Load(folder) };
-
-    private static string PackInto(string content, string folder)
-    {
-        ContentPacker.Pack(content, folder);
-        return folder;
-    }
 }

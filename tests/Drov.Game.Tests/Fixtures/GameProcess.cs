@@ -36,6 +36,8 @@ internal sealed class GameProcess : IDisposable
     /// <summary>The lines of its error stream.</summary>
     public IReadOnlyCollection<string> Errors => errors;
 
+    public bool HasExited => process.HasExited;
+
     /// <summary>Waits until it has printed that many lines with the text in them.</summary>
     public void AwaitLine(string text, int times = 1) => Patience.Until(
         () => output.Count(line => line.Contains(text, StringComparison.Ordinal)) >= times,
