@@ -28,14 +28,14 @@ public sealed record Sight(string? Screen, string? Page, bool IsSettled, Sight.S
             for _, root in pairs(Engine.SceneLoader.Active.Roots) do roots[root] = true end
             for root in pairs(roots) do
                 for _, component in pairs(root:GetComponentsInChildren(type)) do
-                    local canvas = component.IsRunning and component:GetComponentInParent(Engine.Canvas)
+                    local canvas = component.IsRunning and component.SceneObject:GetComponentInParent(Engine.Canvas)
                     if canvas and canvas.IsShown then visit(component, canvas) end
                 end
             end
         end
 
         local function spotOf(control, canvas)
-            local centre, label = control.Transform.Rect.Center, control:GetComponentInChildren(Engine.Text)
+            local centre, label = control.Transform.Rect.Center, control.SceneObject:GetComponentInChildren(Engine.Text)
             local middle = control.Transform:TransformPoint(Engine.Vector3(centre.X, centre.Y, 0))
             local point = Engine.ScreenPoints.FromWorld(middle, canvas.EventCamera)
             return ('{"Path":%s,"Label":%s,"X":%.0f,"Y":%.0f,"Order":%d}'):format(

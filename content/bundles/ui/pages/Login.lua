@@ -27,6 +27,8 @@ function page:FillContent()
     self.base:Show()
 end
 
+function page:OnShow() print("Login screen") end
+
 function page:Dispose()
     if self.pageListener then EventMgr.Instance:RemoveEventListener(CoreEventIDs.EID_PAGE_EVENT, self.pageListener) end
 end
