@@ -15,24 +15,27 @@ public static class ComponentCatalog
         .ToLookup(type => type.Name));
 
     /// <summary>
-    /// Finds a type, abstract ones too, by its bare name. Where two share one, a type that is not nested comes first, and
-    /// the end of the namespace or the enclosing type tells them apart.
+    /// Finds a type, abstract ones too, by its bare name. Where two share one, the bare name means the one that is neither
+    /// nested nor outside its assembly's namespace; the end of the namespace or the enclosing type tells them apart.
     /// </summary>
     /// <param name="node">Where the name is written, for the fault when it fits no type or several.</param>
     public static Type Find(string name, DataNode node)
     {
         var matches = ByName.Value[name[(name.LastIndexOf('.') + 1)..]]
             .Where(type => type.Name == name || $".{FullName(type)}".EndsWith($".{name}", StringComparison.Ordinal))
-            .OrderBy(type => type.IsNested)
+            .OrderBy(IsSetApart)
             .ToArray();
         return matches switch
         {
             [] => throw node.Unknown("component", name, ByName.Value.Select(types => types.Key)),
-            [var first, var second, ..] when first.IsNested == second.IsNested =>
+            [var first, var second, ..] when IsSetApart(first) == IsSetApart(second) =>
                 throw node.Fault($"\"{name}\" may be {FullName(first)} or {FullName(second)}"),
             _ => matches[0],
         };
     }
+
+    private static bool IsSetApart(Type type) =>
+        type.IsNested || !FullName(type).StartsWith($"{type.Assembly.GetName().Name}.", StringComparison.Ordinal);
 
     private static string FullName(Type type) => type.ToString().Replace('+', '.');
 
