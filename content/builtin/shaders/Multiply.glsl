@@ -10,6 +10,5 @@ uniform vec4 _Color = vec4(1);
 #fragment
 void main()
 {
-    vec4 shade = surfaceColor() * _Color;
-    fragColor = vec4(mix(vec3(1), shade.rgb, shade.a * fogClarity()), 1.0);
+    fragColor = shading(surfaceColor() * _Color);
 }

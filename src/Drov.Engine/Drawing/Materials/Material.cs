@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Drov.Engine.Drawing.Materials;
 
 /// <summary>A shader with values for its uniforms. A value that was never set reads as the shader's default.</summary>
@@ -9,8 +11,7 @@ public sealed partial class Material : Asset
     /// <summary>A texture's scale and offset reach the shader as xy and zw of the vector with its name and this ending.</summary>
     public const string TilingSuffix = "_Tiling";
 
-    private const string MainTilingName = MainTextureName + TilingSuffix;
-
+    private static readonly ConcurrentDictionary<string, string> TilingNames = new();
     private static readonly RuntimeLocal<Dictionary<string, Material>> Plain = new(() => []);
 
     private Shader? shader;
@@ -129,7 +130,7 @@ public sealed partial class Material : Asset
         return Shader.Find(BuiltInShaders.Fallback) is { IsSupported: true } fallback ? fallback : null;
     }
 
-    private static string TilingName(string texture) => texture == MainTextureName ? MainTilingName : texture + TilingSuffix;
+    private static string TilingName(string texture) => TilingNames.GetOrAdd(texture, static name => name + TilingSuffix);
 
     private Vector4 Tiling(string texture) => Values.FindVector(TilingName(texture)) ?? new Vector4(1, 1, 0, 0);
 }

@@ -125,6 +125,15 @@ void litVertex(vec3 position)
 #endif
 }
 
+// The standard stage, scaled about a pivot along the camera's axes. The pivot is in the camera's space.
+void scaledVertex(vec3 position, vec3 pivot, vec3 scale)
+{
+    standardVertex(position);
+    vec3 seen = pivot + ((drovView * vec4(vWorld, 1.0)).xyz - pivot) * scale;
+    gl_Position = drovProjection * vec4(seen, 1.0);
+    vDepth = seen.z;
+}
+
 // The stage of a skybox: it lies behind everything, and vNormal, once normalised, is the way that the camera looks.
 void skyVertex()
 {
@@ -191,5 +200,17 @@ float fogClarity()
 vec3 fogged(vec3 color)
 {
     return mix(drovFogColor, color, fogClarity());
+}
+
+// A transparent colour, which thins out in the fog.
+vec4 thinned(vec4 color)
+{
+    return vec4(color.rgb, color.a * fogClarity());
+}
+
+// For "#blend multiply": darkens where the colour is dark and opaque.
+vec4 shading(vec4 color)
+{
+    return vec4(mix(vec3(1), color.rgb, thinned(color).a), 1.0);
 }
 #endif
