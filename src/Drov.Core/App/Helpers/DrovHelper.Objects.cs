@@ -1,3 +1,5 @@
+using Drov.Core.Scene.ImageEffects;
+
 namespace Drov.Core.App.Helpers;
 
 public static partial class DrovHelper
@@ -41,6 +43,15 @@ public static partial class DrovHelper
             RemoveComponentsInChildren(type, child);
         foreach (var component in top.SceneObject.GetComponents(type))
             EngineExtends.DestroyImmediate(component, allowDestroyingAssets: true);
+    }
+
+    /// <param name="resolutionWidth">Caps the mirror's textures from the next on: the one made by this call has the old cap.</param>
+    public static void SetObjectCameraMirror(Transform top, bool mirror, int resolutionWidth)
+    {
+        foreach (var camera in top.GetComponentsInChildren<Camera>(includeInactive: true))
+            camera.SceneObject.GetOrAddComponent<CameraImageMirror>().Enabled = mirror;
+        if (mirror)
+            PostEffectHelper.renderTextureWidth = resolutionWidth;
     }
 
     /// <summary>Shows the object and plays a clip or a state; with no name, its default clip from the start.</summary>

@@ -1,3 +1,4 @@
+using Drov.Core.Scene.Effects;
 using utils;
 
 namespace Drov.Core.App.Helpers;
@@ -19,6 +20,8 @@ public static partial class EngineExtends
     public static void ResumeEffectParticle(this SceneObject effect) => Array.ForEach(EmittersOf(effect), emitter => emitter.Play());
 
     public static void PauseEffectParticle(this SceneObject effect) => Array.ForEach(EmittersOf(effect), emitter => emitter.Pause());
+
+    public static void SetUnscalTimePartical(this SceneObject effect) => effect.GetOrAddComponent<UnscaleTimeEffect>();
 
     /// <summary>Grows particles made for a screen of the given size by as much as this one is wider in proportion.</summary>
     public static void SetParticleSizeFromScreenRatio(this SceneObject effect, float width, float height)

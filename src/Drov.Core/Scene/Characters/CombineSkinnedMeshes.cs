@@ -5,7 +5,6 @@ public sealed partial class CombineSkinnedMeshes : Behaviour
 {
     private const string HeroShader = "ZEF/Hero";
     private const string RimShader = "ZEF/DoubleRim";
-    private const int HeroQualityLevel = 4;
 
     /// <summary>Parts that stay separate.</summary>
     public Transform?[]? DontCombineRender;
@@ -128,7 +127,7 @@ public sealed partial class CombineSkinnedMeshes : Behaviour
     /// <summary>Below the highest quality the hero shader gives way to the cheaper rim shader.</summary>
     private void SetMat(SkinnedMeshRenderer renderer)
     {
-        if (mMat is { IsAlive: true, Shader.Name: HeroShader } hero && Application.QualityLevel < HeroQualityLevel)
+        if (mMat is { IsAlive: true, Shader.Name: HeroShader } hero && !Quality.IsHighest)
         {
             mMat = new Material(RimShader) { KeepLoaded = true, MainTexture = hero.GetTexture("_diffuse"), Color = Color.Grey };
             mMat.SetColor("_RimColor1", new Color(0.23f, 0.16f, 0.07f));

@@ -21,12 +21,8 @@ public sealed class StateEffectConfig : Behaviour
     protected override void OnFrame()
     {
         animator = animator.IfAlive() ?? GetComponent<Animator>();
-        if (animator is null)
-        {
-            EngineLog.WarningOnce($"{this} has no animator on its object, and is disabled.");
-            Enabled = false;
+        if (!this.Needs(animator, "animator"))
             return;
-        }
 
         var state = animator.GetCurrentState(animatorLayer).NameHash;
         if (state != 0 && state != lastState)

@@ -6,8 +6,6 @@ namespace Drov.Core.Scene.Weather;
 public sealed class SceneSetting : Behaviour
 {
     private const string WeatherPackage = "weather";
-    private const int HighQualityLevel = 4;
-
     /// <summary>The enabled settings, the one in force last.</summary>
     private static readonly RuntimeLocal<List<SceneSetting>> SceneSettingList = new(() => []);
 
@@ -64,7 +62,7 @@ public sealed class SceneSetting : Behaviour
     /// <summary>Gives the meshes under a transform this weather's shader for the quality level. False when it has none.</summary>
     public bool SetConfigShader(Transform t, bool skinOnly)
     {
-        var config = Application.QualityLevel < HighQualityLevel ? shaderConfig : highShaderConfig;
+        var config = Quality.IsHighest ? highShaderConfig : shaderConfig;
         if (renderSettings is null || shaderConfig is null || config is null || Shader.Find(config.name) is not { } shader)
             return false;
 

@@ -57,6 +57,9 @@ public sealed partial class Camera : Behaviour
 
     internal StepImages Images { get; } = new();
 
+    /// <summary>The running cameras, in the order in which they were enabled.</summary>
+    public static Camera[] FindRunning() => [.. Runtime.Current.Drawing.Cameras];
+
     /// <summary>Whether its culling mask has the object's layer.</summary>
     public bool Shows(SceneObject target) => CullingMask.Contains(target.Layer);
 

@@ -1,0 +1,4 @@
+namespace Drov.Core.Scene.ImageEffects;
+
+/// <inheritdoc/>
+public sealed class CameraGrey : GreyImageStep;
