@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
+using Drov.DevServer.Web;
 
 namespace Drov.DevServer.Tests;
 
@@ -35,6 +36,28 @@ public sealed class ServerTests
         var address = await ServeOnce("0");
 
         Assert.Equal(address, await ServeOnce($"{address.Port}"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("https://cdn.example/drov")]
+    public async Task The_gateway_names_the_newest_patch_and_only_its_folder_is_served(string? elsewhere)
+    {
+        var folder = Directory.CreateTempSubdirectory("drov-");
+        var site = folder.CreateSubdirectory("site").FullName;
+        using var server = new LocalServer(patches: new PatchSite(site, elsewhere)).Start();
+        using var client = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = new Uri(server.Address) };
+        Assert.Null(JsonNode.Parse(await client.GetStringAsync(""))!["patch"]);
+
+        await File.WriteAllTextAsync(Path.Join(site, "latest"), "12\n");
+        await File.WriteAllTextAsync(Path.Join(folder.FullName, "secret"), "");
+
+        var patch = JsonNode.Parse(await client.GetStringAsync(""))!["patch"];
+        Assert.Equal(($"{elsewhere ?? server.Address + "patch"}/", "12"), ($"{patch?["url"]}", $"{patch?["version"]}"));
+        Assert.Equal("12\n", await client.GetStringAsync("patch/latest"));
+        foreach (var path in new[] { "patch", "patch/none", "patch/..%2Fsecret", $"patch/{folder.FullName}/secret" })
+            Assert.Equal(HttpStatusCode.NotFound, (await client.GetAsync(path)).StatusCode);
+        folder.Delete(recursive: true);
     }
 
     private static async Task<Uri> ServeOnce(string port)

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Drov.Core.Data.Config;
 using Drov.Engine.Files;
 using Drov.Packer.Output;
 
@@ -69,7 +70,12 @@ public static class PatchPacker
             yield return "The built-in store";
         if (installed.Config.ScriptKey != fresh.Config.ScriptKey)
             yield return "The script key";
+
+        // The packaged tables are only a start: players get newer ones from the game server.
         foreach (var (name, _) in fresh.HashStreamingFiles().Except(installed.HashStreamingFiles()))
-            yield return $"The shipped file {name}";
+        {
+            if (Path.GetFileName(name) != ConfigData.sysTblName)
+                yield return $"The shipped file {name}";
+        }
     }
 }

@@ -27,6 +27,8 @@ public sealed partial class HotAssetsMgr : Behaviour
     private readonly HashSet<string> mPresentFiles = [];
 
     private string mServerVersion = "0.0.0";
+    private bool mConfigLoaded;
+    private bool mServerResUrlRealy;
     private bool mHotAssetsDownloaded;
     private bool mChecked;
     private int mLastDownloadedCount;
@@ -38,10 +40,10 @@ public sealed partial class HotAssetsMgr : Behaviour
     public IReadOnlyList<string> HotAssetNames => mHotAssetNames;
 
     /// <summary>The list of names is complete.</summary>
-    public bool ConfigLoaded { get; set; }
+    public bool ConfigLoaded { get => mConfigLoaded; set => mConfigLoaded = value; }
 
     /// <summary><see cref="VersionCheck.SERVER_RES_URL"/> is the address that the scripts gave.</summary>
-    public bool ServerResUrlRealy { get; set; }
+    public bool ServerResUrlRealy { get => mServerResUrlRealy; set => mServerResUrlRealy = value; }
 
     public bool HotAssetsDownloaded => mHotAssetsDownloaded || (ConfigLoaded && mHotAssetNames.Count == 0);
 
