@@ -1,6 +1,7 @@
 using Drov.Core.Resources;
 using Drov.Core.Scene.Timing;
-using Drov.Core.UI.Widgets;
+using Drov.Core.UI.Widgets.Buttons;
+using Drov.Core.UI.Widgets.Masks;
 
 namespace Drov.Core.UI.Pages;
 

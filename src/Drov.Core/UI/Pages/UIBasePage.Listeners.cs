@@ -1,6 +1,7 @@
 using Drov.Core.App.Events;
 using Drov.Core.Resources.Sound;
 using Drov.Core.UI.Widgets;
+using Drov.Core.UI.Widgets.Buttons;
 using utils;
 
 namespace Drov.Core.UI.Pages;

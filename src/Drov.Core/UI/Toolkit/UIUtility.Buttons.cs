@@ -1,5 +1,5 @@
 using Drov.Core.App.Events;
-using Drov.Core.UI.Widgets;
+using Drov.Core.UI.Widgets.Buttons;
 using utils;
 
 namespace Drov.Core.UI.Toolkit;

@@ -1,5 +1,6 @@
 using Drov.Core.Resources;
-using Drov.Core.UI.Widgets;
+using Drov.Core.UI.Widgets.MeshEffects;
+using Drov.Core.UI.Widgets.Texts;
 
 namespace Drov.Core.UI.Toolkit;
 

@@ -1,4 +1,4 @@
-using Drov.Core.UI.Widgets;
+using Drov.Core.UI.Widgets.Masks;
 
 namespace Drov.Core.UI.Toolkit;
 

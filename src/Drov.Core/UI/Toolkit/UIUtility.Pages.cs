@@ -1,7 +1,7 @@
 using Drov.Core.App;
 using Drov.Core.App.Json;
 using Drov.Core.UI.Pages;
-using Drov.Core.UI.Widgets;
+using Drov.Core.UI.Widgets.Buttons;
 using Drov.Lua;
 
 namespace Drov.Core.UI.Toolkit;

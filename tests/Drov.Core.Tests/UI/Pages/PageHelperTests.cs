@@ -2,6 +2,7 @@ using Drov.Core.App.Events;
 using Drov.Core.UI.Effects;
 using Drov.Core.UI.Pages;
 using Drov.Core.UI.Widgets;
+using Drov.Core.UI.Widgets.Buttons;
 using static Drov.Core.Tests.UI.Pages.PageGame;
 
 namespace Drov.Core.Tests.UI.Pages;

@@ -1,5 +1,5 @@
 using Drov.Core.UI.Toolkit;
-using Drov.Core.UI.Widgets;
+using Drov.Core.UI.Widgets.Masks;
 
 namespace Drov.Core.Tests.UI.Toolkit;
 

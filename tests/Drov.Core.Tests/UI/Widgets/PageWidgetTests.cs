@@ -1,5 +1,6 @@
 using Drov.Core.UI.Pages;
 using Drov.Core.UI.Widgets;
+using Drov.Core.UI.Widgets.Masks;
 
 namespace Drov.Core.Tests.UI.Widgets;
 

@@ -1,5 +1,5 @@
 using Drov.Core.Resources.Sound;
-using Drov.Core.UI.Widgets;
+using Drov.Core.UI.Widgets.Texts;
 
 namespace Drov.Core.Tests.UI.Widgets;
 

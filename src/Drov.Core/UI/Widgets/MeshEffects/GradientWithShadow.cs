@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Drov.Core.UI.Widgets;
+namespace Drov.Core.UI.Widgets.MeshEffects;
 
 /// <summary>Paints its graphic with a vertical gradient, over a drop shadow.</summary>
 public sealed class GradientWithShadow : ShadowModifier

@@ -1,4 +1,4 @@
-namespace Drov.Core.UI.Widgets;
+namespace Drov.Core.UI.Widgets.MeshEffects;
 
 /// <summary>Colours a mesh by the height of its vertices.</summary>
 internal static class VerticalGradient

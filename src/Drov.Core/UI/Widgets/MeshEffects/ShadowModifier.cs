@@ -1,4 +1,4 @@
-namespace Drov.Core.UI.Widgets;
+namespace Drov.Core.UI.Widgets.MeshEffects;
 
 /// <summary>A mesh modifier that draws shifted copies of its graphic in one colour.</summary>
 public abstract class ShadowModifier : MeshModifier

@@ -1,4 +1,4 @@
-namespace Drov.Core.UI.Widgets;
+namespace Drov.Core.UI.Widgets.Masks;
 
 /// <summary>
 /// On a slider's fill: cuts the images below it to the fill's rectangle whenever the value changes, so that they are uncovered

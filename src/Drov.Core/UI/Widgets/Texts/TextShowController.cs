@@ -1,7 +1,7 @@
 using Drov.Core.App.Helpers;
 using Drov.Core.Resources.Sound;
 
-namespace Drov.Core.UI.Widgets;
+namespace Drov.Core.UI.Widgets.Texts;
 
 /// <summary>Types a text out after each enable, to the sound on its object, and then blinks its child "txtNextSign".</summary>
 public sealed class TextShowController : Behaviour

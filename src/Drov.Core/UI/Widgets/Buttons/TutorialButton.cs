@@ -1,4 +1,4 @@
-namespace Drov.Core.UI.Widgets;
+namespace Drov.Core.UI.Widgets.Buttons;
 
 /// <summary>Marks a button or a toggle that the tutorial can point at, and says how its flag stands.</summary>
 public sealed class TutorialButton : Behaviour

@@ -1,4 +1,4 @@
-namespace Drov.Core.UI.Widgets;
+namespace Drov.Core.UI.Widgets.Buttons;
 
 /// <summary>Shows one set of objects while the toggle on its object is on, and another while it is off.</summary>
 public sealed class ToggleSwitch : Behaviour

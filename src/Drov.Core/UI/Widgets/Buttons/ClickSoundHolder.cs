@@ -1,4 +1,4 @@
-namespace Drov.Core.UI.Widgets;
+namespace Drov.Core.UI.Widgets.Buttons;
 
 /// <summary>Gives the control on its object a click sound of its own.</summary>
 public sealed class ClickSoundHolder : Behaviour

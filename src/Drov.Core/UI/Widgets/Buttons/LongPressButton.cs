@@ -1,4 +1,4 @@
-namespace Drov.Core.UI.Widgets;
+namespace Drov.Core.UI.Widgets.Buttons;
 
 /// <summary>Tells when its object has been held down for a while, and when such a press ends.</summary>
 public sealed class LongPressButton : Behaviour, IPointerDownReceiver, IPointerUpReceiver, IPointerExitReceiver

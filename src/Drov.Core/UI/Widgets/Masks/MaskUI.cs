@@ -1,6 +1,6 @@
 using utils;
 
-namespace Drov.Core.UI.Widgets;
+namespace Drov.Core.UI.Widgets.Masks;
 
 /// <summary>A rectangular mask that can hand its bounds to the grey material. That is shared: the last mask to reset decides.</summary>
 public sealed class MaskUI : RectMask
