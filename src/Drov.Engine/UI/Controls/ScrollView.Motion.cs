@@ -92,7 +92,7 @@ public partial class ScrollView : IPotentialDragReceiver, IBeginDragReceiver, ID
         if (Movement == MovementType.Unrestricted)
             return default;
 
-        var (view, extent) = (View.Rect, Extent);
+        var (view, extent) = (View.Rect, Reach);
         var spare = Vector2.Max(view.Size - extent.Size, Vector2.Zero);
         var min = extent.Min + position - content.AnchoredPosition - spare * content.Pivot;
         var max = min + extent.Size + spare;

@@ -66,6 +66,9 @@ public partial class ScrollView : Behaviour
     /// <summary>All that can be scrolled through, in the view's space: what positions and scrollbars are measured against.</summary>
     protected virtual Rect Extent => ContentBounds;
 
+    /// <summary>The part of the extent that a drag, a glide and the wheel are kept within.</summary>
+    protected virtual Rect Reach => Extent;
+
     protected override void OnLateStep()
     {
         if (!Content.Exists())

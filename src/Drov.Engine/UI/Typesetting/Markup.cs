@@ -79,7 +79,13 @@ internal sealed class Markup
         unclosed.Clear();
         for (var at = 0; at < text.Length; at++)
         {
-            if (text[at] != '<' || MarkupTag.Read(text, at, fontSize) is not { } tag)
+            var found = text[at] switch
+            {
+                '<' => MarkupTag.Read(text, at, fontSize),
+                '[' => MarkupTag.ReadShortColor(text, at),
+                _ => null,
+            };
+            if (found is not { } tag)
                 continue;
 
             tags.Add(tag);

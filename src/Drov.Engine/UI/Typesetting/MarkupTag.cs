@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Drov.Engine.UI.Typesetting;
 
-/// <summary>A well-formed tag in a text: <c>b</c>, <c>i</c>, <c>size=</c>, <c>color=</c>, their ends, or a <c>quad</c>.</summary>
+/// <summary>
+/// A well-formed tag in a text: <c>b</c>, <c>i</c>, <c>size=</c>, <c>color=</c>, their ends, or a <c>quad</c>. A colour may also be
+/// written <c>[RRGGBB]</c>, and then ends at <c>[-]</c>.
+/// </summary>
 internal record struct MarkupTag(MarkupTag.Kinds Kind, int Start, int Length)
 {
     private const int MaxLength = 256;
@@ -14,6 +17,7 @@ internal record struct MarkupTag(MarkupTag.Kinds Kind, int Start, int Length)
         Italic,
         Size,
         Color,
+        ShortColor,
         Quad,
     }
 
@@ -37,6 +41,15 @@ internal record struct MarkupTag(MarkupTag.Kinds Kind, int Start, int Length)
             ? tag with { Start = start, Length = end + 2 }
             : null;
     }
+
+    /// <summary>Reads the tag whose '[' is at <paramref name="start"/>.</summary>
+    public static MarkupTag? ReadShortColor(ReadOnlySpan<char> text, int start) => text[start..] switch
+    {
+        [_, '-', ']', ..] => new(Kinds.ShortColor, start, 3) { IsEnd = true },
+        [_, _, _, _, _, _, _, ']', ..] tag when Color.TryParse(['#', .. tag[1..7]], out var color) =>
+            new(Kinds.ShortColor, start, 8) { Color = color },
+        _ => null,
+    };
 
     private static MarkupTag? ReadBody(ReadOnlySpan<char> body, float fontSize) => body switch
     {

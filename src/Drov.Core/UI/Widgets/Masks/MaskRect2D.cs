@@ -6,8 +6,6 @@ namespace Drov.Core.UI.Widgets.Masks;
 /// </summary>
 public sealed class MaskRect2D : Behaviour
 {
-    private const float UiUnitsPerWorldUnit = 360;
-
     /// <summary>Its own, unless it is set.</summary>
     public RectTransform? maskRect;
 
@@ -20,8 +18,11 @@ public sealed class MaskRect2D : Behaviour
     {
         maskRect = maskRect.IfAlive() ?? Transform as RectTransform;
         mHostSlider = Transform.Parent?.GetComponent<Slider>() ?? Transform.Parent?.Parent?.GetComponent<Slider>();
-        if (mHostSlider is null)
+        if (mHostSlider is null || maskRect is null)
+        {
+            MissingPart.Report(this, "a rectangle, and a Slider on its parent or grandparent");
             return;
+        }
 
         mHostSlider.OnValueChanged.AddListener(Cut);
         Cut(mHostSlider.Value);
@@ -37,7 +38,7 @@ public sealed class MaskRect2D : Behaviour
 
         Span<Vector3> corners = stackalloc Vector3[4];
         maskRect.GetWorldCorners(corners);
-        var area = new Vector4(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y) * UiUnitsPerWorldUnit;
+        var area = new Vector4(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y) * UiUnits.PerWorldUnit;
 
         using var loan = Scratch<Image>.Borrow(out var images);
         SceneObject.GetComponentsInChildren(images);
