@@ -14,9 +14,15 @@ internal sealed class CanvasSheet(Canvas canvas)
     private bool isStale = true;
     private int lastWalk;
 
+    /// <summary>Holds the vertices, as they were at <see cref="measuredVersion"/> of the batch.</summary>
+    private Bounds extent;
+    private int measuredVersion;
+
     public SheetOrder Order { get; } = new(canvas);
 
     private Canvas Root { get; set; } = canvas;
+
+    private bool IsInWorld => Root.Mode == CanvasMode.World;
 
     /// <param name="walk">Counts the walks over all canvases. If it missed one, its graphics may have been in another sheet.</param>
     public void RefreshOrder(Canvas root, int walk)
@@ -78,7 +84,19 @@ internal sealed class CanvasSheet(Canvas canvas)
     /// <summary>A camera canvas is its own camera's alone. The layer that counts for a camera is the root's.</summary>
     private bool IsSeenBy(Camera? camera) => Root.IsOverlay
         ? camera is null
-        : camera is not null && camera.Shows(Root.SceneObject) && (Root.Mode == CanvasMode.World || camera == Root.Camera);
+        : camera is not null && camera.Shows(Root.SceneObject) && (IsInWorld ? IsInView(camera) : camera == Root.Camera);
+
+    private bool IsInView(Camera camera)
+    {
+        if (Settings.Replace(ref measuredVersion, batch.Version))
+        {
+            var (min, max) = (Vector3.Zero, Vector3.Zero);
+            foreach (ref readonly var vertex in batch.Vertices)
+                (min, max) = (Vector3.Min(min, vertex.Position), Vector3.Max(max, vertex.Position));
+            extent = Bounds.FromCorners(min, max);
+        }
+        return camera.Frustum.Touches(extent.Transformed(Root.Transform.LocalToWorld));
+    }
 
     private void Assemble()
     {

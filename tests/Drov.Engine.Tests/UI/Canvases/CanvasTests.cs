@@ -49,6 +49,22 @@ public sealed class CanvasTests : IDisposable
         Assert.Equal(root.RectTransform.Rect, page.RectTransform.RectIn(root.Transform));
     }
 
+    [Theory]
+    [InlineData(40, 1)]
+    [InlineData(70, 0)]
+    public void A_canvas_in_the_world_is_drawn_only_while_a_part_of_it_is_in_view(float x, int drawCalls)
+    {
+        engine.Spawn<Camera>(camera => (camera.Orthographic, camera.Transform.Position) = (true, -Vector3.UnitZ));
+        root.Mode = CanvasMode.World;
+        Add<Image>(image => image.RectTransform.SizeDelta = new Vector2(100));
+        engine.Step();
+
+        root.Transform.Position = new Vector3(x, 0, 0);
+        engine.Step();
+
+        Assert.Equal(drawCalls, Painter.LastFrame.DrawCalls);
+    }
+
     [Fact]
     public void Images_and_texts_share_a_draw_call_and_only_a_changed_text_is_rebuilt()
     {
