@@ -72,14 +72,12 @@ def mushroom():
 
 
 @effect("Died", -18)
-@effect("Died", -18, BUILT_IN)
 def died():
     """The lantern is blown out."""
     puff = strike(noise(glide(1400, 250, 0.3), 0.45), decay=0.12, attack=0.01)
     return airy(mix((0, 1.6, puff), (0.05, 0.7, run(mallet, "E5 C5 A4 E4", 0.1))), 1.2)
 
 
-@effect("Revive", -21)
 @effect("Revive", -21, BUILT_IN)
 def revive():
     breath = fade(noise(glide(400, 2400, 0.4), 0.5), attack=0.3, release=0.2)
@@ -123,7 +121,7 @@ def crumble():
     return mix((0, 0.8, strike(noise(170, 0.7), decay=0.22, attack=0.01)), *pebbles)
 
 
-@effect("Laser", -24)
+@effect("Laser", -24, BUILT_IN)
 def laser():
     beams = [(0, 1, tone(glide(1500 * detune, 260 * detune, 0.2), 0.32, (1, 0.3, 0.25))) for detune in (1, 1.02)]
     return strike(mix(*beams), decay=0.1, attack=0.004)
@@ -137,6 +135,11 @@ def walk():
         return mix((0, 1, rustle), (0, 0.6, partials(pitch, (1, 1, 0.018))))
 
     return wrap(mix(*[(0.01 + 0.24 * i, 1, step(pitch)) for i, pitch in enumerate((170, 145, 180, 150))]), 0.96)
+
+
+@effect("Land", -30, BUILT_IN)
+def land():
+    return mix((0, 1, partials(115, (1, 1, 0.03))), (0, 0.6, strike(noise(700, 0.14), decay=0.03, attack=0.004)))
 
 
 @effect("Saw", -28, BUILT_IN)
