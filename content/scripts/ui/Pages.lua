@@ -8,6 +8,8 @@ local REGISTRY = {
     { "Lobby", 100, "ui/pages:Lobby" },
     { "Settings", 101, "ui/pages:Settings" },
     { "Agreement", 102, "ui/pages:Agreement" },
+    { "PlatformerHud", 105, "ui/platformer:PlatformerHud" },
+    { "PlatformerResult", 107, "ui/platformer:PlatformerResult" },
     { "Login", GameMgr.LoginScreenId, "ui/pages:Login" },
 }
 

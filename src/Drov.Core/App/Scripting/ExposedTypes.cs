@@ -264,6 +264,8 @@ namespace Drov.Core.App.Scripting;
 [Expose(typeof(Drov.Core.Data.Update.AssetUtils))]
 [Expose(typeof(Drov.Core.Data.Update.HotAssetsMgr))]
 [Expose(typeof(Drov.Core.Data.Update.VersionCheck))]
+[Expose(typeof(Drov.Core.Gameplay.Platformer.Flow.LevelManager))]
+[Expose(typeof(Drov.Core.Gameplay.Platformer.Player.PlayerController))]
 [Expose(typeof(Drov.Core.Net.Clocks.TimeInfo))]
 [Expose(typeof(Drov.Core.Net.Clocks.TimeSync))]
 [Expose(typeof(Drov.Core.UI.Pages.Injection))]
