@@ -157,3 +157,15 @@ def wind():
         return fade(noise(lambda time: pitch * (1 + 0.5 * sin(tau * time / 9)), 4.5, sharpness=2, seed=pitch), 2, 2)
 
     return wrap(mix((0, 1, gust(380)), (2.5, 0.8, gust(520))), 5)
+
+
+@effect("Rain", -31, "bundles/weather")
+def rain():
+    return wrap(fade(mix((0, 1, noise(3200, 2.4)), (0, 0.6, noise(900, 2.4, seed=2))), attack=0.4, release=0.4), 2)
+
+
+@effect("Thunder", -22)
+def thunder():
+    rolls = [(start, level, strike(noise(pitch, 2.2, seed=pitch), decay=0.55, attack=0.06))
+             for start, level, pitch in ((0.2, 1, 130), (0.55, 0.9, 75), (1.1, 0.6, 55))]
+    return fade(mix(*rolls), attack=0.01, release=0.6)

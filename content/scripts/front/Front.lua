@@ -6,6 +6,7 @@ local Pages = require "ui/Pages"
 local Protocol = require "net/Protocol"
 local Session = require "net/Session"
 local Toast = require "ui/Toast"
+local Town = require "town/Town"
 require "common/CacheResource"
 
 local Front = {}
@@ -52,7 +53,8 @@ end
 
 -- The lobby for as long as the login lasts, and the login screen otherwise.
 local function showScreen()
-    Pages.showBackground(not isAway)
+    if Session.player and not isAway then Town.open() else Town.close() end
+    Pages.showBackground(not isAway and not Town.isOpen())
     if isAway then return end
 
     MusicMgr.Instance:PlayBGMusic(MusicABName.Lobby)
@@ -103,6 +105,7 @@ function Front.leaveFor(enter)
     showLineState()
     Async.start(function()
         Pages.closeAll()
+        Town.close()
         Pages.showBackground(false)
         enter(function()
             isAway = false

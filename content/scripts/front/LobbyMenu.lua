@@ -1,7 +1,9 @@
 -- The lobby's button bar, from the left. An icon is a sprite of "res/atlas_common"; an entry opens a page or runs an action.
 local Front = require "front/Front"
+local Weather = require "town/Weather"
 
 return {
+    { label = "Weather", icon = "menu_weather", action = Weather.turn },
     { label = "Agreement", icon = "menu_agreement", page = LuaPageIDs.Agreement },
     { label = "Settings", icon = "menu_settings", page = LuaPageIDs.Settings },
     { label = "Log out", icon = "menu_leave", action = Front.askToLogOut },

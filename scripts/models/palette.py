@@ -1,0 +1,20 @@
+"""The town's paints, as they look in white light."""
+
+CREAM = "#FFF4DC"
+AMBER = "#FFC857"
+ROSE = "#D9808A"
+MOSS = "#4FB58B"
+DEEP_MOSS = "#2C6E63"
+RED = "#E2574F"
+
+IRON = "#33294A"
+TIMBER = "#5B3A4C"
+WOOD = "#9A6350"
+PALE_WOOD = "#C98B66"
+
+DARK_STONE = "#4B4673"
+STONE = "#8B84AD"
+PALE_STONE = "#B9AEC6"
+
+EMBER = "#FF9F45"
+CANDLE = "#FFE9A0"
