@@ -5,7 +5,7 @@
 uniform vec4 _Color = vec4(0.10, 0.30, 0.42, 1);
 // The sky that it mirrors: the fog's colour at the horizon, and this, in the light from above, higher up.
 uniform vec4 _Sky = vec4(0.72, 0.74, 0.95, 1);
-uniform float _Steepness = 0.1;
+uniform float _Steepness = 0.075;
 uniform float _Glitter = 1.0;
 
 // For SinWaveWater: patterns in a unit, and the units that each of the two layers drifts in 20 seconds.
@@ -61,8 +61,8 @@ void main()
     vec3 sky = mix(vSky, drovFogColor, grazing * grazing);
     vec3 water = mix(lit(surfaceColor().rgb * _Color.rgb), sky, mix(0.5 * _FresnelFactor, 1.0, grazing));
 
-    // Near the light this is the square of the angle to it.
+    // Near the light this is the square of the angle to it. Its colour is squared, or the glints would bleach to white.
     float apart = 2.0 - 2.0 * dot(mirrored, vToLight);
-    float glitter = 0.75 * smoothstep(0.009, 0.002, apart) + 0.22 / (1.0 + 30.0 * apart);
-    fragColor = vec4(fogged(water + drovSunColor * _Glitter * glitter), 1.0);
+    float glitter = 0.55 * (1.0 - smoothstep(0.001, 0.009, apart)) + 0.2 / (1.0 + 30.0 * apart);
+    fragColor = vec4(fogged(water + drovSunColor * drovSunColor * _Glitter * glitter), 1.0);
 }
