@@ -6,6 +6,7 @@ namespace Drov.Core.Scene.Weather;
 public sealed class SceneSetting : Behaviour
 {
     private const string WeatherPackage = "weather";
+
     /// <summary>The enabled settings, the one in force last.</summary>
     private static readonly RuntimeLocal<List<SceneSetting>> SceneSettingList = new(() => []);
 
