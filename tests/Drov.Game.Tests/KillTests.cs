@@ -14,7 +14,8 @@ public sealed class KillTests : IDisposable
 
     // Stands in for the player, and says how far the game has come.
     private const string Probe = """
-        EventMgr.Instance:AddEventListener(CoreEventIDs.EID_Data_LocalConfigLoaded, function(page)
+        EventMgr.Instance:AddEventListener(CoreEventIDs.EID_PAGE_EVENT, function(page)
+            if page.PageID ~= LuaPageIDs.Login or not page.IsPageOpened then return end
             print("login screen of " .. Constants.GetFullVersion())
             require("net/Session").logIn()
         end)

@@ -18,7 +18,8 @@ public sealed class PatchingTests
         try
         {
             var gateway = server.StandardOutput.ReadLine()!;
-            Assert.Equal(["XMain: Drov 1.0.0.1", "1 files need download", "Hello from the patch", "XMain: Drov 1.0.0.2"], Play(work, gateway));
+            Assert.Equal(
+                ["XMain: Drov 1.0.0.1", "1 files need download", "Hello from the patch", "XMain: Drov 1.0.0.2"], Play(work, gateway));
 
             server.Kill();
             Assert.Equal(["Hello from the patch", "XMain: Drov 1.0.0.2"], Play(work, gateway));
@@ -30,7 +31,10 @@ public sealed class PatchingTests
     }
 
     private static Process Start(string tool, params string[] arguments) => Process.Start(
-        new ProcessStartInfo("dotnet", [Path.Join(AppContext.BaseDirectory, $"{tool}.dll"), .. arguments]) { RedirectStandardOutput = true })!;
+        new ProcessStartInfo("dotnet", [Path.Join(AppContext.BaseDirectory, $"{tool}.dll"), .. arguments])
+        {
+            RedirectStandardOutput = true,
+        })!;
 
     private static string Pack(params string[] arguments)
     {
@@ -41,11 +45,11 @@ public sealed class PatchingTests
         return report.Trim();
     }
 
-    /// <summary>What a start says of scripts and patches, up to where it has left the update behind.</summary>
+    /// <summary>What a start says of scripts and patches, up to the login screen.</summary>
     private static string[] Play(SampleCopy work, string gateway)
     {
         using var game = new GameProcess(work["release"], work["player"], null, "--headless", "--gateway", gateway);
-        game.AwaitLine("LoadHotAssetsDownloadInfo:");
+        game.AwaitLine("Login screen");
         return [.. game.Output.Where(line => line.StartsWith("XMain") || line.StartsWith("Hello") || line.EndsWith("need download"))];
     }
 }

@@ -100,6 +100,6 @@ public sealed class ContentPacker
         string[] assets = [.. inspected.Archive.Files.Select(file => file.Path)];
         var hash = PackedBundle.HashOf(bytes);
         var isOptional = content.OptionalBundles.Contains(source.Name);
-        return (new PackedBundle(source.Name, source.Fingerprint, hash, bytes.Length, inspected.Dependencies, assets, isOptional), bytes);
+        return (new(source.Name, source.Fingerprint, hash, bytes.Length, inspected.Dependencies, assets, isOptional), bytes);
     }
 }

@@ -48,7 +48,7 @@ public static class PatchPacker
         return patched;
     }
 
-    /// <summary>A bundle that has gone back to the package's bytes still counts, since players may hold an earlier patch of it.</summary>
+    /// <summary>A bundle that is back at the package's bytes still counts: players may hold an earlier patch of it.</summary>
     private static List<string> Changed(Package installed, Package fresh, UpdateSite site)
     {
         var hashes = installed.ReadLedger().ToDictionary(bundle => bundle.Name, bundle => bundle.Hash);

@@ -19,7 +19,8 @@ internal sealed class SampleCopy : IDisposable
 
     public void AppendToMain(string lua) => Edit("scripts/Xbase/XMain.lua", text => $"{text}{lua}\n");
 
-    public void RaiseVersion() => Edit(GameConfig.FileName, text => text.Replace("\"version\": \"1.0.0.1\"", "\"version\": \"1.0.0.2\""));
+    public void RaiseVersion() =>
+        Edit(GameConfig.FileName, text => text.Replace("\"version\": \"1.0.0.1\"", "\"version\": \"1.0.0.2\""));
 
     public void Dispose() => folder.Dispose();
 

@@ -9,8 +9,9 @@ internal static class Mapping
     private const int InPatch = 1;
 
     /// <param name="patched">The bundles that the start-up update is to fetch.</param>
-    public static string Write(string version, IEnumerable<PackedBundle> bundles, IReadOnlyCollection<string> patched) => string.Concat(
-        bundles.Where(bundle => bundle.Name != BuiltIn.Name)
+    public static string Write(string version, IEnumerable<PackedBundle> bundles, IReadOnlyCollection<string> patched) =>
+        string.Concat(bundles
+            .Where(bundle => bundle.Name != BuiltIn.Name)
             .SelectMany(bundle => LinesOf(bundle, patched.Contains(bundle.Name) ? InPatch : InPackage))
             .Prepend($"assetbundles#{version}")
             .Select(line => $"{line}\n"));

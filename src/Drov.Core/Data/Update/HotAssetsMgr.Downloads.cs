@@ -72,11 +72,9 @@ public sealed partial class HotAssetsMgr
         using var request = new WebRequest($"{Platform.BaseAssetBundleUrl}/{Common.s_AssetsMappingPkgName}");
         yield return request;
 
-        if (request.Error is null
-            && PatchFolder.Try(() => PatchFolder.WriteLines(PatchFolder.Mapping, MappingText.LinesOf(request.Text), byteOrderMark: true)))
-        {
+        var lines = MappingText.LinesOf(request.Text);
+        if (request.Error is null && PatchFolder.Try(() => PatchFolder.WriteLines(PatchFolder.Mapping, lines, byteOrderMark: true)))
             Complete();
-        }
     }
 
     private IEnumerator<Wait> DownloadFile(DownloadingInfo info)

@@ -109,7 +109,8 @@ public sealed partial class HotAssetsMgr : Behaviour
         return owner.AddComponent<HotAssetsMgr>();
     }
 
-    private static void LocateInPatchDirectory(string name) => ResMgr.Instance?.ChangeAssetLocation(name, 0, Constants.RES_IN_PERSIST);
+    private static void LocateInPatchDirectory(string name) =>
+        ResMgr.Instance?.ChangeAssetLocation(name, 0, Constants.RES_IN_PERSIST);
 
     private void InitServerVersionFile()
     {
@@ -120,7 +121,8 @@ public sealed partial class HotAssetsMgr : Behaviour
         if (VersionCheck.Instance?.LocalAssetMappingPath is not { } mapping || !File.Exists(mapping))
             return;
 
-        AssetUtils.ParseVersionFile(File.ReadAllText(mapping), mServerVersionFile, streamingasset: true, server: false, out mServerVersion);
+        PatchFolder.Try(() => AssetUtils.ParseVersionFile(
+            File.ReadAllText(mapping), mServerVersionFile, streamingasset: true, server: false, out mServerVersion));
         Log.w("--------------InitServerVersionFile:server version:{0}----------", mServerVersion);
     }
 

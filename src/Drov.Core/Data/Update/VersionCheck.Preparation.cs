@@ -145,7 +145,8 @@ public sealed partial class VersionCheck
         return newer;
     }
 
-    private void Locate(string name, string hash, uint location) => (mLocalResVersion[name], mLocalResLocation[name]) = (hash, location);
+    private void Locate(string name, string hash, uint location) =>
+        (mLocalResVersion[name], mLocalResLocation[name]) = (hash, location);
 
     /// <summary>Makes the text the patch mapping, with each known bundle where it really lies. False if the storage refused.</summary>
     private bool SaveAssetingmapFile(string text)

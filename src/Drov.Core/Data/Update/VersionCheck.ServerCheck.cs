@@ -82,7 +82,10 @@ public sealed partial class VersionCheck
         Log.w("local res version:{0}, server res version:{1}", localPatch, serverPatch);
         foreach (var (name, hash) in mServerResVersion)
         {
-            if (mDownloadedFiles.ContainsKey(name) ? TakeOverRecorded(name, hash) : !IsOutdated(name, hash, localPatch < serverPatch))
+            var isInstalled = mDownloadedFiles.ContainsKey(name)
+                ? TakeOverRecorded(name, hash)
+                : !IsOutdated(name, hash, serverIsNewer: localPatch < serverPatch);
+            if (isInstalled)
                 continue;
 
             size += mServerFileSizeDict.GetValueOrDefault(name);

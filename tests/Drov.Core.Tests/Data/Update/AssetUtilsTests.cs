@@ -57,5 +57,6 @@ public sealed class AssetUtilsTests
     [InlineData(1048575, "1024KB")]
     [InlineData(1310720, "1.25M")]
     [InlineData(1L << 32, "4096M")]
-    public void A_size_is_shown_in_the_unit_that_suits_it(long bytes, string text) => Assert.Equal(text, VersionCheck.ConvertSize(bytes));
+    public void A_size_is_shown_in_the_unit_that_suits_it(long bytes, string text) =>
+        Assert.Equal(text, VersionCheck.ConvertSize(bytes));
 }

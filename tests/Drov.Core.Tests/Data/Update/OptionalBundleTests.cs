@@ -49,7 +49,8 @@ public sealed class OptionalBundleTests : UpdateTest
         Launch();
         foreach (var name in Optional[..3])
             Storage.Write($"Patch/{name}.bin", "here");
-        Storage.Write("Patch/hotassetsdownloadinfo", "done_version:0.9\nextra/x1:1.0.0.1\nextra/x2:0.9\nextra/x4:1.0\nfaulty\nextra/x3:1.0\n");
+        Storage.Write("Patch/hotassetsdownloadinfo",
+            "done_version:0.9\nextra/x1:1.0.0.1\nextra/x2:0.9\nextra/x4:1.0\nfaulty\nextra/x3:1.0\n");
 
         EnterGame();
         Game.StepFor(3);

@@ -73,7 +73,7 @@ public sealed class PatchDownloadTests : UpdateTest
         Assert.Equal((NetworkError, "1.0.0.5"), (Prompt, MappingVersion));
         Assert.Equal(["a", "a", "ui/b"], Server.Fetched.Order());
         Assert.False(File.Exists(Storage["Patch/a.bin"]));
-        Assert.Equal($"{Next}\nui/b:{LineOf("ui/b", Next).Split('#', ':')[1]}\n", File.ReadAllText(Record));
+        Assert.Equal($"{Next}\nui/b:{HashOf("ui/b", Next)}\n", File.ReadAllText(Record));
 
         LaunchAndUpdate();
 
@@ -120,7 +120,7 @@ public sealed class PatchDownloadTests : UpdateTest
     {
         Server.Publish(Next, "a");
         Launch();
-        Storage.Write("Patch/record_download.txt", $"\uFEFF{version}\nnonsense\na:{(isWanted ? LineOf("a", Next).Split('#', ':')[1] : "1")}\n");
+        Storage.Write("Patch/record_download.txt", $"\uFEFF{version}\nnonsense\na:{HashOf("a", isWanted ? Next : "another")}\n");
         if (isThere)
             Storage.Write("Patch/a.bin", BytesOf("a", Next));
 
@@ -179,7 +179,8 @@ public sealed class PatchDownloadTests : UpdateTest
 
         var isInstalled = fault == Fault.None;
         Assert.Equal((prompt, isInstalled), (Prompt, AssetUtils.has_csupdate));
-        Assert.Equal(isInstalled ? BytesOf("csupdate", Next) : null, File.Exists(Storage[CodeModule]) ? File.ReadAllBytes(Storage[CodeModule]) : null);
+        var module = File.Exists(Storage[CodeModule]) ? File.ReadAllBytes(Storage[CodeModule]) : null;
+        Assert.Equal(isInstalled ? BytesOf("csupdate", Next) : null, module);
         Press("BtnOk");
         Assert.True(Game.Runtime.IsQuitRequested);
 

@@ -39,7 +39,9 @@ public sealed class PatchHost : IDisposable
 
     public static byte[] BytesOf(string bundle, string version) => Encoding.UTF8.GetBytes($"{bundle} of {version}".PadRight(512));
 
-    public static string LineOf(string bundle, string version) => $"{bundle}#{Crc32.HashToUInt32(BytesOf(bundle, version))}:512:1";
+    public static uint HashOf(string bundle, string version) => Crc32.HashToUInt32(BytesOf(bundle, version));
+
+    public static string LineOf(string bundle, string version) => $"{bundle}#{HashOf(bundle, version)}:512:1";
 
     /// <summary>Offers a mapping in which each of the bundles has new bytes.</summary>
     public void Publish(string version, params string[] bundles)

@@ -26,7 +26,8 @@ public abstract class UpdateTest : IDisposable
     protected static bool HasEnded => SceneLoader.Active.Name == "init";
 
     /// <summary>Title, text and the labels of the buttons that are shown; null while there is no prompt.</summary>
-    protected static string? Prompt => VersionCheck.Instance?.mPageBody?.Find("UpdatePrompt") is { SceneObject.ActiveInHierarchy: true }
+    protected static string? Prompt =>
+        VersionCheck.Instance?.mPageBody?.Find("UpdatePrompt") is { SceneObject.ActiveInHierarchy: true }
         ? string.Join('|', new[] { "LblTitle", "LblContent", "BtnOk/Text", "BtnCancel/Text" }
             .Select(name => OnPage($"UpdatePrompt/{name}").GetComponent<Text>()!)
             .Where(text => text.IsRunning)
@@ -105,7 +106,7 @@ public abstract class UpdateTest : IDisposable
             .InSplash("""{ "template": "Updater" }""")
             .With("streaming/sysconfig/systable", "packaged tables")
             .With("streaming/sysconfig/HotAssets", $" {string.Join("\r\n\r\n", Optional)} ");
-        foreach (var part in (string[])["kit", "update", "emblem.svg", "init.scene", "sdk.scene"])
+        foreach (var part in (string[])["kit", "update", "init.scene", "sdk.scene"])
             content.FromSample($"builtin/{part}");
         foreach (var bundle in Optional.Concat(["a", "ui/b"]))
             content.With($"bundles/{bundle}/note.txt", bundle);
