@@ -3,6 +3,8 @@ using Drov.Core.App.Devices;
 using Drov.Core.Data.Config;
 using Drov.Core.Data.Update;
 using Drov.Core.Resources;
+using Drov.DevServer;
+using Drov.DevServer.Web;
 using static Drov.Core.Tests.Data.Update.PatchHost;
 
 namespace Drov.Core.Tests.Data.Update;
@@ -105,6 +107,18 @@ public sealed class OptionalBundleTests : UpdateTest
         TickUntil(() => Extras.HotAssetsDownloaded);
 
         Assert.Equal(BytesOf(First, "1.0.0.9"), File.ReadAllBytes(Storage[$"Patch/{First}.bin"]));
+    }
+
+    [Fact]
+    public void The_sample_hangs_its_lanterns_in_the_lobby_once_they_have_arrived()
+    {
+        using var server = new LocalServer(patches: PatchSite.Of(TestPackage.Sample)).Start();
+        using var player = new HeadlessPlayer(setup => setup with { Config = setup.Config.WithSetting("gateway", server.Address) });
+
+        player.EnterLobby();
+
+        player.Await(_ => SceneObject.FindAll<Image>().Any(image => image is { IsRunning: true, Sprite.Name: "garland" }), "lanterns");
+        Assert.Empty(player.Errors);
     }
 
     private void EnterGame()

@@ -106,8 +106,12 @@ public abstract class UpdateTest : IDisposable
             .InSplash("""{ "template": "Updater" }""")
             .With("streaming/sysconfig/systable", "packaged tables")
             .With("streaming/sysconfig/HotAssets", $" {string.Join("\r\n\r\n", Optional)} ");
-        foreach (var part in (string[])["kit", "update", "init.scene", "sdk.scene"])
+        foreach (var part in (string[])["update", "init.scene", "sdk.scene"])
             content.FromSample($"builtin/{part}");
+        foreach (var part in (string[])["Backdrop", "Button", "Label", "QuietButton"])
+            content.FromSample($"builtin/kit/{part}.template");
+        foreach (var art in Directory.GetFiles(Path.Join(Repository.Content, "builtin/kit"), "*.svg"))
+            content.FromSample(Path.GetRelativePath(Repository.Content, art));
         foreach (var bundle in Optional.Concat(["a", "ui/b"]))
             content.With($"bundles/{bundle}/note.txt", bundle);
 
