@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.IO.Hashing;
 using Drov.DevServer;
 using Drov.DevServer.Web;
@@ -6,10 +5,11 @@ using Drov.Packer;
 
 namespace Drov.Game.Tests;
 
-/// <summary>Kills the real game at random moments of its first start, while it takes a patch and while it writes its tables.</summary>
+/// <summary>Kills the real game at random moments while it prepares its storage, takes a patch and writes its tables.</summary>
 public sealed class KillTests : IDisposable
 {
-    private const int Kills = 54;
+    // Each of them is killed three times.
+    private const int Players = 18;
     private const int ExtraBundles = 24;
 
     // Stands in for the player, and says how far the game has come.
@@ -34,7 +34,7 @@ public sealed class KillTests : IDisposable
         work.AppendToMain("-- Patched.");
         work.RaiseVersion();
         for (var bundle = 0; bundle < ExtraBundles; bundle++)
-            work.Write($"bundles/ballast/b{bundle}/noise.bytes", new Random(bundle).GetItems<byte>([1, 2, 3, 4, 5, 6, 7, 8], 500_000));
+            work.Write($"bundles/ballast/b{bundle}/noise.bytes", new Random(bundle).GetItems<byte>([1, 2, 3, 4, 5, 6, 7, 8], 150_000));
         PatchPacker.Pack(work.Content, work["release"], work["patch"]);
         server = new LocalServer(patches: new PatchSite(work["patch"])).Start();
     }
@@ -56,16 +56,19 @@ public sealed class KillTests : IDisposable
         Assert.All(patched, bundle => Assert.Equal(
             File.ReadAllBytes(work[$"patch/{bundle[0]}.{bundle[1]}"]), File.ReadAllBytes(work[$"undisturbed/Patch/{bundle[0]}.bin"])));
 
-        Parallel.For(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 2, 6) }, seed =>
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount, 2, 6) };
+        Parallel.For(0, Players, options, seed =>
         {
-            var storage = $"player{seed}";
-            Kill(storage, new Random(seed));
+            var (storage, random) = ($"player{seed}", new Random(seed));
+            Kill(storage, "downloaded save path:", random.Next(1, 3), random.Next(30));
+            Kill(storage, "/Patch/ballast/", Math.Min(random.Next(1, 32), ExtraBundles), random.Next(30));
             if (seed % 6 == 0)
             {
                 using var unpatched = Launch(storage, serverWithoutPatches);
                 unpatched.AwaitLine("login screen of 1.0.0.");
             }
 
+            Kill(storage, "config version:", random.Next(2, 4), random.Next(100));
             Finish(storage);
             Assert.Equal(expected, Stored(storage));
         });
@@ -75,21 +78,15 @@ public sealed class KillTests : IDisposable
         new(work["release"], work[storage], null, "--headless", "--gateway", gateway.Address);
 
     /// <summary>The moment is counted from a line of the log, so that it lies in the work however slow the machine is.</summary>
-    private void Kill(string storage, Random random)
+    private void Kill(string storage, string line, int times, int milliseconds)
     {
-        var (line, times, milliseconds) = random.Next(6) switch
-        {
-            0 => ("downloaded save path:", random.Next(1, 3), 30),
-            1 or 2 => ("/Patch/ballast/", random.Next(1, ExtraBundles), 5),
-            3 => ("/Patch/ballast/", ExtraBundles, 60),
-            _ => ("config version:", random.Next(2, 4), 100),
-        };
-
         using var game = Launch(storage, server);
-        game.AwaitLine(line, times);
-        var start = Stopwatch.GetTimestamp();
-        var delay = TimeSpan.FromMilliseconds(random.NextDouble() * milliseconds);
-        SpinWait.SpinUntil(() => Stopwatch.GetElapsedTime(start) >= delay);
+
+        // An earlier kill that came late may have left none of that work to do.
+        Patience.Until(
+            () => game.Output.Count(printed => printed.Contains(line)) >= times || game.Output.Contains("tables written"),
+            () => $"The game did not print \"{line}\".\n{game}");
+        Thread.Sleep(milliseconds);
     }
 
     private void Finish(string storage)
