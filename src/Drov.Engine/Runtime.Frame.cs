@@ -31,6 +31,7 @@ public sealed partial class Runtime
         Physics2D.ShowSimulated();
         Steps.Run<Behaviour.FixedStep>();
         Physics2D.Step();
+        Physics3D.Step();
         Scheduler.Resume(WaitPhase.FixedStep);
     }
 

@@ -45,6 +45,8 @@ public sealed partial class Runtime : IDisposable
 
     internal Simulation2D Physics2D { get; } = new();
 
+    internal Simulation3D Physics3D { get; } = new();
+
     internal Scheduler Scheduler { get; }
 
     internal PreferenceStore Preferences { get; }
@@ -88,6 +90,7 @@ public sealed partial class Runtime : IDisposable
             Preferences.SaveIfChanged();
             Background.End();
             Assets.DestroyAll();
+            Physics3D.Dispose();
         }
         finally
         {

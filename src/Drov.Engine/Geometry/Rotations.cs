@@ -45,6 +45,12 @@ public static class Rotations
     public static Quaternion Slerp(Quaternion from, Quaternion to, float fraction) =>
         Quaternion.Normalize(Quaternion.Slerp(from, to, Maths.Clamp01(fraction)));
 
+    public static Quaternion TurnTowards(Quaternion current, Quaternion target, float maxDegrees)
+    {
+        var degrees = 2 * MathF.Acos(MathF.Min(MathF.Abs(Quaternion.Dot(current, target)), 1)) * Maths.RadiansToDegrees;
+        return degrees <= maxDegrees ? target : Slerp(current, target, maxDegrees / degrees);
+    }
+
     public static Vector3 Rotate(this Quaternion rotation, Vector3 vector) => Vector3.Transform(vector, rotation);
 
     /// <summary>Each angle lies in 0..360. Looking straight up or down, z reads 0.</summary>

@@ -124,6 +124,7 @@ public sealed partial class SceneObject
         successor.SceneObject = this;
         components[0] = Transform = successor;
         successor.TakeOver(former, scene);
+        Moved?.Invoke();
         former.MarkDying();
         former.MarkDead();
         return successor;

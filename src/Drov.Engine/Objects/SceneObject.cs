@@ -45,6 +45,9 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>The names from its root down to it, joined by '/'.</summary>
     public string Path => Transform.Parent is { } parent ? $"{parent.SceneObject.Path}/{Name}" : Name;
 
+    /// <summary>Called at the first change of its world pose since that was last read. A listener may only take note.</summary>
+    internal Action? Moved { get; set; }
+
     public void SetActive(bool active)
     {
         var changes = active != ActiveSelf;

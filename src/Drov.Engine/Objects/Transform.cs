@@ -154,6 +154,7 @@ public partial class Transform : Component
             return;
 
         isStale = true;
+        SceneObject.Moved?.Invoke();
         foreach (var child in Children)
             child.MarkStale();
     }

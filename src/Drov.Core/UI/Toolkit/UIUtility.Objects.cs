@@ -72,8 +72,11 @@ public static partial class UIUtility
         return target;
     }
 
-    public static void ColliderEnabled(SceneObject? target, bool enabled) =>
+    public static void ColliderEnabled(SceneObject? target, bool enabled)
+    {
+        target.IfAlive()?.GetComponent<BoxCollider3D>()?.Enabled = enabled;
         target.IfAlive()?.GetComponent<BoxCollider2D>()?.Enabled = enabled;
+    }
 
     public static void SetObjectLayer(SceneObject? target, string layerName) => Common.SetObjectLayer(target, layerName);
 

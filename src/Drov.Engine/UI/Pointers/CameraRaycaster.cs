@@ -21,6 +21,9 @@ public abstract class CameraRaycaster : Raycaster
     {
         var distance = camera.WorldToViewportPoint(point).Z;
         if (distance >= camera.NearClip && distance <= camera.FarClip && camera.Shows(target) && EventMask.Contains(target.Layer))
-            hits.Add(new PointerHit(target, camera, distance) { SortingOrder = target.GetComponent<Renderer>()?.SortingOrder ?? 0 });
+        {
+            var order = target.GetComponent<Renderer>()?.SortingOrder ?? 0;
+            hits.Add(new PointerHit(target, camera, distance) { SortingOrder = order, Point = point });
+        }
     }
 }

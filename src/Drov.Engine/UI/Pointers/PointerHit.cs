@@ -10,6 +10,9 @@ public readonly record struct PointerHit(SceneObject? Target, Camera? Camera, fl
     /// <summary>For a graphic, its place among all graphics, from 1; 0 for anything else.</summary>
     public int DrawIndex { get; init; }
 
+    /// <summary>For a collider, the point of the world at which it was met.</summary>
+    public Vector3 Point { get; init; }
+
     public bool IsGraphic => DrawIndex > 0;
 
     /// <summary>Puts hits in the order they are seen in, the frontmost first.</summary>
