@@ -1,5 +1,6 @@
 -- The page script of the three dialogs. Each close posts a CoreDialogEvent; any close but by "Ok" counts as Cancel.
-local DialogPage = { Button = { Cancel = 0, Ok = 1 } }
+-- Whoever opens one sets words first: as part of the open parameter, a text with a quote in it would not survive being copied.
+local DialogPage = { Button = { Cancel = 0, Ok = 1 }, words = {} }
 
 local Button = DialogPage.Button
 
@@ -7,14 +8,6 @@ local LABELS = { title = "Title", text = "Words", ok = "Ok/Text", cancel = "Canc
 
 function DialogPage.new(pageId)
     local page = { pageId = pageId }
-
-    function page:InitParam(param)
-        self.answer = Button.Cancel
-        for field, path in pairs(LABELS) do
-            local words = param and param:GetField(field)
-            self.base:FillText(self.panel, path, words and words.str or LuaTips["DIALOG_" .. field:upper()])
-        end
-    end
 
     function page:InitializePage()
         for name, answer in pairs(Button) do
@@ -25,7 +18,13 @@ function DialogPage.new(pageId)
         end
     end
 
-    function page:FillContent() self.base:Show() end
+    function page:FillContent()
+        self.answer = Button.Cancel
+        for field, path in pairs(LABELS) do
+            self.base:FillText(self.panel, path, DialogPage.words[field] or LuaTips["DIALOG_" .. field:upper()])
+        end
+        self.base:Show()
+    end
 
     function page:OnClose() EventMgr.Instance:DispatchEvent(CoreDialogEvent(pageId, self.answer)) end
 

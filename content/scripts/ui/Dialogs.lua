@@ -23,8 +23,8 @@ local function present(dialog)
     repeat Async.frames() until Pages.isIdle() and not isAnyOpen()
     if dialog.isWithdrawn then return end
 
-    shown = dialog
-    Pages.open(dialog.pageId, dialog.words)
+    shown, DialogPage.words = dialog, dialog.words
+    Pages.open(dialog.pageId)
     Pages.awaitIdle()
     if shown ~= dialog or not UIManager.Instance:HasOpenPage(dialog.pageId) then return end
 

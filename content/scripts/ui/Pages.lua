@@ -34,12 +34,8 @@ function Pages.awaitIdle()
     while not Pages.isIdle() do Async.frames() end
 end
 
--- Opens a page over what is shown. Its parameter gets the fields, which are texts, numbers and flags.
-function Pages.open(id, fields)
-    local param = JsonNode.newObj
-    for name, value in pairs(fields or {}) do param:AddField(name, value) end
-    UIUtility.OpenOverlapPage(id, param)
-end
+-- Opens a page over what is shown.
+function Pages.open(id, param) UIUtility.OpenOverlapPage(id, param) end
 
 -- Closes every page and changes the screen, as soon as no other page is opening.
 function Pages.openScreen(id)

@@ -11,13 +11,15 @@ internal sealed partial class WindowPlayer : SamplePlayer, IDisposable
     private const string Reporter = $$"""
 
         {{Sight.Script}}
-        local inputs, told = 0, nil
-        require("Xbase/Hooks").lateStep:add(function()
-            local input = Engine.Input
-            if input.PointerReleased or input.WasPressed(Engine.Key.Y) then inputs = inputs + 1 end
-            local line = ("sight %d %s"):format(inputs, Look())
-            if line ~= told then print(line) end
-            told = line
+        require("Xbase/Async").start(function()
+            local input, inputs, told = Engine.Input, 0, nil
+            while true do
+                coroutine.yield(Engine.Wait.EndOfFrame)
+                if input.PointerReleased or input.WasPressed(Engine.Key.Y) then inputs = inputs + 1 end
+                local line = ("sight %d %s"):format(inputs, Look())
+                if line ~= told then print(line) end
+                told = line
+            end
         end)
         """;
 
