@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Drov.Core.UI.Pages;
 
 namespace Drov.Bench.UI;
@@ -32,11 +31,11 @@ public sealed class PageBenchmark : IBenchmark
         // Each visit runs until the page is drawn. The first open is at its cheapest: its bundle stays open.
         yield return Figure.SpeedUp("Reopening a pooled page, against its first open", () => Visit(Pooled), () => Visit(Disposable), 10);
 
-        var before = Census(game);
+        var before = new Census(game);
         for (var visit = 0; visit < 1000; visit++)
             Visit(visit % 2 == 0 ? Pooled : Disposable);
-        foreach (var ((name, count), (_, earlier)) in Census(game).Zip(before))
-            yield return Figure.Count($"{name} left by 1,000 opens and closes", count - earlier, 0);
+        foreach (var figure in new Census(game).Since(before, "1,000 opens and closes"))
+            yield return figure;
 
         pages.OpenPage(Pooled);
         yield return Figure.Bytes("A frame with an idle page", () => game.Step());
@@ -49,26 +48,5 @@ public sealed class PageBenchmark : IBenchmark
             while (pages.GetPageState() != 0);
             pages.CurrentPage?.Close();
         }
-    }
-
-    private static (string Name, int Count)[] Census(TestGame game)
-    {
-        // What the two heaps hold of each other takes a few rounds to unravel.
-        for (var round = 0; round < 3; round++)
-        {
-            game.Step();
-            game.Lua.CollectGarbage();
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-        }
-
-        using var process = Process.GetCurrentProcess();
-        return
-        [
-            ("Objects", UIManager.Instance?.GetComponentsInChildren<Transform>(includeInactive: true).Length ?? 0),
-            ("Textures", game.Runtime.Assets.All.OfType<Texture>().Count()),
-            ("Lua references", game.Lua.HeldReferences + game.Lua.HeldObjects),
-            ("Threads", process.Threads.Count),
-        ];
     }
 }

@@ -1,0 +1,55 @@
+using Drov.Core.Net.Clocks;
+
+namespace Drov.Bench.UI;
+
+/// <summary>The sample game, logged in to the dev server.</summary>
+public sealed class LobbyBenchmark : IBenchmark
+{
+    private const int Restarts = 20;
+
+    public IEnumerable<Figure> Run()
+    {
+        using var player = new HeadlessPlayer();
+        var game = player.Game;
+        player.EnterLobby();
+        ComeToRest(player);
+        yield return new Figure("A frame of the lobby in which its clock does not turn", QuietFrameBytes(game), " B", 0);
+
+        // The first restart is the first launch that finds the player's storage filled.
+        Restart(player);
+        var before = new Census(game);
+        for (var restart = 0; restart < Restarts; restart++)
+            Restart(player);
+        foreach (var figure in new Census(game).Since(before, $"{Restarts} forced restarts"))
+            yield return figure;
+    }
+
+    private static void Restart(HeadlessPlayer player)
+    {
+        player.Game.Host.ForceDoResUpdate();
+        player.EnterLobby();
+        ComeToRest(player);
+    }
+
+    /// <summary>Until the greeting has gone and the unused assets of the launch have been let go.</summary>
+    private static void ComeToRest(HeadlessPlayer player)
+    {
+        player.Await(sight => !sight.Reads("欢迎") && SceneObject.Find("Lobby/Lanterns") is not null, "the lobby to rest");
+        player.Game.StepFor(10);
+    }
+
+    private static double QuietFrameBytes(TestGame game)
+    {
+        var (bytes, frames) = (0L, 0);
+        while (frames < 1000)
+        {
+            var (second, before) = (TimeSync.ServerTimeSeconds, GC.GetAllocatedBytesForCurrentThread());
+            game.Step();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (TimeSync.ServerTimeSeconds == second)
+                (bytes, frames) = (bytes + allocated, frames + 1);
+if (allocated>0 && TimeSync.ServerTimeSeconds == second) Console.WriteLine($"DBG {frames} {allocated}");
+        }
+        return (double)bytes / frames;
+    }
+}
