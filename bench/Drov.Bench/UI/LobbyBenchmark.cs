@@ -48,7 +48,6 @@ public sealed class LobbyBenchmark : IBenchmark
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (TimeSync.ServerTimeSeconds == second)
                 (bytes, frames) = (bytes + allocated, frames + 1);
-if (allocated>0 && TimeSync.ServerTimeSeconds == second) Console.WriteLine($"DBG {frames} {allocated}");
         }
         return (double)bytes / frames;
     }

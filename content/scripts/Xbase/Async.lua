@@ -8,6 +8,9 @@ local Async = {}
 
 local Wait = Engine.Wait
 
+-- Fetched once: each fetch makes an object, and a routine that polls would do so every frame.
+local NEXT_FRAME = Wait.NextFrame
+
 -- Runs body at once, up to its first wait, and gives the routine. It ends with its host, a behaviour: by default the game
 -- host. An error in it is logged with its traceback.
 function Async.start(body, host)
@@ -15,7 +18,7 @@ function Async.start(body, host)
     return ScriptRoutine.Start(host or GameMgr.Instance, function()
         local succeeded, outcome = coroutine.resume(thread)
         if not succeeded then error(debug.traceback(thread, tostring(outcome)), 0) end
-        if coroutine.status(thread) == "suspended" then return outcome or Wait.NextFrame end
+        if coroutine.status(thread) == "suspended" then return outcome or NEXT_FRAME end
     end)
 end
 

@@ -57,6 +57,8 @@ local function showScreen()
     Pages.showBackground(not isAway and not Town.isOpen())
     if isAway then return end
 
+    -- A little later the host frees what the last game, or the client before a restart, has left loaded.
+    GameMgr.Instance.ChangeSceneTime = Engine.Time.Now
     MusicMgr.Instance:PlayBGMusic(MusicABName.Lobby)
     Pages.openScreen(Session.player and LuaPageIDs.Lobby or LuaPageIDs.Login)
     if isLineLost and not Session.player then
@@ -102,6 +104,7 @@ function Front.leaveFor(enter)
     if isAway then return end
 
     isAway = true
+    GameMgr.Instance.ChangeSceneTime = 0 -- An unload that is still due would make the game stutter.
     showLineState()
     Async.start(function()
         Pages.closeAll()

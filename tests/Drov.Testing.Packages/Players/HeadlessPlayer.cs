@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Drov.Core.App;
 using Drov.DevServer;
+using Drov.DevServer.Web;
 
 namespace Drov.Testing;
 
@@ -16,7 +17,7 @@ public sealed class HeadlessPlayer : SamplePlayer, IDisposable
         return configure?.Invoke(setup) ?? setup;
     });
 
-    public LocalServer Server { get; } = new LocalServer().Start();
+    public LocalServer Server { get; } = new LocalServer(patches: PatchSite.Of(TestPackage.Sample)).Start();
 
     public TestGame Game { get; }
 
