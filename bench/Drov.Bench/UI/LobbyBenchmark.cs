@@ -15,8 +15,6 @@ public sealed class LobbyBenchmark : IBenchmark
         ComeToRest(player);
         yield return new Figure("A frame of the lobby in which its clock does not turn", QuietFrameBytes(game), " B", 0);
 
-        // The first restart is the first launch that finds the player's storage filled.
-        Restart(player);
         var before = new Census(game);
         for (var restart = 0; restart < Restarts; restart++)
             Restart(player);
@@ -35,7 +33,7 @@ public sealed class LobbyBenchmark : IBenchmark
     private static void ComeToRest(HeadlessPlayer player)
     {
         player.Await(sight => !sight.Reads("欢迎") && SceneObject.Find("Lobby/Lanterns") is not null, "the lobby to rest");
-        player.Game.StepFor(10);
+        player.Game.StepFor(11);
     }
 
     private static double QuietFrameBytes(TestGame game)

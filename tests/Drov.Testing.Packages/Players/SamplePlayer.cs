@@ -35,7 +35,7 @@ public abstract class SamplePlayer
 
     public void AwaitText(string text) => Await(sight => sight.Reads(text), $"the text \"{text}\"");
 
-    /// <summary>Clicks the middle of a control, named as for <see cref="Sight.Find"/>. Whatever lies in front of it takes the click.</summary>
+    /// <summary>Clicks the middle of a control, named as for <see cref="Sight.Find"/>. What lies in front takes the click.</summary>
     public void Click(string name)
     {
         var spot = Await(sight => sight.Find(name) is not null, $"the control \"{name}\"").Find(name)!;

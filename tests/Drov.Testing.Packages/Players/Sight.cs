@@ -39,7 +39,8 @@ public sealed record Sight(string? Screen, string? Page, bool IsSettled, Sight.S
             local middle = control.Transform:TransformPoint(Engine.Vector3(centre.X, centre.Y, 0))
             local point = Engine.ScreenPoints.FromWorld(middle, canvas.EventCamera)
             return ('{"Path":%s,"Label":%s,"X":%.0f,"Y":%.0f,"Order":%d}'):format(
-                quoted(control.SceneObject.Path), quoted(label and label.Content or ""), point.X, point.Y, canvas.SortingCanvas.SortingOrder)
+                quoted(control.SceneObject.Path), quoted(label and label.Content or ""), point.X, point.Y,
+                canvas.SortingCanvas.SortingOrder)
         end
 
         function Look()
