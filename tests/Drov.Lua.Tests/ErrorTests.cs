@@ -12,6 +12,7 @@ public sealed class ErrorTests : ScriptTest
     [InlineData("Actor():Meet(io.stdout)", "Actor:Meet: bad argument #1 (Actor expected, got userdata)")]
     [InlineData("Actor().Hit(Shelf(), 1)", "Actor:Hit: bad self (Actor expected, got Shelf)")]
     [InlineData("Shelf().Names = {{}}", "Shelf:Names: bad argument #1 (List<string> expected, got table)")]
+    [InlineData("Shelf().Names = {a = 'b'}", "Shelf:Names: bad argument #1 (List<string> expected, got table)")]
     [InlineData("Calls.Pick('a', Actor())", "Calls.Pick: no overload takes (string, Actor)")]
     [InlineData("Actor().Legs = 3", "Actor.Legs: no such member can be set")]
     [InlineData("Actor.MostHealth = 3", "Actor.MostHealth: no such member can be set")]

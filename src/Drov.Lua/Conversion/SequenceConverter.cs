@@ -13,8 +13,11 @@ internal class SequenceConverter<T, TItem> : ObjectConverter<T> where T : class
 
     private static List<TItem?>? ReadItems(LuaStack stack, int table)
     {
-        stack.Reserve(LuaStack.SlotsToConvert + 1);
+        stack.Reserve(LuaStack.SlotsToConvert + 2);
         var length = (long)lua_rawlen(stack.State, table);
+        if (length == 0 && HasEntries(stack, table))
+            return null;
+
         var top = stack.Count + 1;
         List<TItem?> items = [];
         for (var key = 1L; key <= length; key++)
@@ -28,5 +31,15 @@ internal class SequenceConverter<T, TItem> : ObjectConverter<T> where T : class
         }
 
         return items;
+    }
+
+    /// <summary>A table of named fields has no length either, and must not pass for an empty list.</summary>
+    private static bool HasEntries(LuaStack stack, int table)
+    {
+        var top = stack.Count;
+        lua_pushnil(stack.State);
+        var hasEntries = lua_next(stack.State, table) != 0;
+        lua_settop(stack.State, top);
+        return hasEntries;
     }
 }
