@@ -26,7 +26,7 @@ public sealed class EventMgr
     /// Delivers the event before returning. A listener that throws ends the delivery and is logged. The event stays the
     /// poster's, who may reuse it.
     /// </summary>
-    public void DispatchEvent(CoreEvent e)
+    public void DispatchEvent(CoreEvent? e)
     {
         try
         {
@@ -43,7 +43,7 @@ public sealed class EventMgr
     public void removeEventListenerDLL(int id, CoreEvent.EventCallback listener) => _delegates.Remove(id, listener);
 
     /// <summary>Like <see cref="DispatchEvent"/>, but an exception reaches the caller.</summary>
-    public void dispatchEventDLL(CoreEvent e) => _delegates.Deliver(e);
+    public void dispatchEventDLL(CoreEvent? e) => _delegates.Deliver(e);
 
     /// <summary>The state lasts until the host clears it at the end of the late step.</summary>
     public void SetButtonDown(string name, bool isDown) => m_downButtons[name] = isDown;

@@ -16,7 +16,7 @@ internal sealed class ListenerTable
     public void Clear() => listeners.Clear();
 
     /// <summary>Calls the listeners registered at this moment; false when there are none.</summary>
-    public bool Deliver(CoreEvent e)
+    public bool Deliver(CoreEvent? e)
     {
         ArgumentNullException.ThrowIfNull(e);
         if (!listeners.TryGetValue(e.EventID, out var registered))

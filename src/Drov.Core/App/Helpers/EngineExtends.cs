@@ -18,11 +18,16 @@ public static partial class EngineExtends
     public static SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation) => template.Clone(position, rotation);
 
     /// <summary>Copies the component's whole object, and returns the component's counterpart on the copy.</summary>
+    public static Component Instantiate(Component template) => CounterpartOf(template, template.SceneObject.Clone());
+
+    public static Component Instantiate(Component template, Vector3 position, Quaternion rotation) =>
+        CounterpartOf(template, template.SceneObject.Clone(position, rotation));
+
     public static T Instantiate<T>(T template)
-        where T : Component => CounterpartOf(template, template.SceneObject.Clone());
+        where T : Component => (T)Instantiate((Component)template);
 
     public static T Instantiate<T>(T template, Vector3 position, Quaternion rotation)
-        where T : Component => CounterpartOf(template, template.SceneObject.Clone(position, rotation));
+        where T : Component => (T)Instantiate((Component)template, position, rotation);
 
     public static Material Instantiate(Material template) => template.Copy();
 
@@ -109,8 +114,8 @@ public static partial class EngineExtends
         return child;
     }
 
-    private static T CounterpartOf<T>(T original, SceneObject copy)
-        where T : Component => copy.GetComponents<T>()[Array.IndexOf(original.GetComponents<T>(), original)];
+    private static Component CounterpartOf(Component original, SceneObject copy) =>
+        copy.GetComponents<Component>()[Array.IndexOf(original.GetComponents<Component>(), original)];
 
     private static bool Check([NotNullWhen(true)] SceneObject? argument, string role)
     {

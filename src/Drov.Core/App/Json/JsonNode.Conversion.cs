@@ -2,12 +2,13 @@ using System.Collections;
 using System.Runtime.CompilerServices;
 using Drov.Core.App.Strings;
 using Drov.Core.Data.Config;
+using Drov.Lua;
 
 namespace Drov.Core.App.Json;
 
 public sealed partial class JsonNode
 {
-    /// <summary>A tree from texts, bools, numbers, lists and maps with text keys.</summary>
+    /// <summary>A tree from texts, bools, numbers, lists, maps with text keys, and the scripts' tables.</summary>
     /// <exception cref="MessagePackException">A value has any other type.</exception>
     public static JsonNode toJsonNode(object? value)
     {
@@ -19,6 +20,8 @@ public sealed partial class JsonNode
             bool flag => new(flag),
             IList items => new([.. items.Cast<object?>().Select(toJsonNode)]),
             IDictionary map => FromMap(map),
+            LuaTable { Length: > 0 } sequence => toJsonNode(sequence.To<List<object?>>()),
+            LuaTable fields => FromMap(fields.To<Dictionary<string, object?>>()),
             int number => new((long)number),
             long number => new(number),
             float number => new(number),

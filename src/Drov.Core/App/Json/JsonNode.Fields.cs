@@ -58,7 +58,7 @@ public sealed partial class JsonNode
 
     public void AddField(string name, long value) => AddField(name, Create(value));
 
-    public void AddField(string name, string? text) => AddField(name, CreateStringObject(text));
+    public void AddField(string name, string text) => AddField(name, CreateStringObject(text));
 
     public void AddField(string name, AddJSONConents content) => AddField(name, Create(content));
 

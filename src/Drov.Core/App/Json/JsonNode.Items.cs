@@ -33,7 +33,7 @@ public sealed partial class JsonNode
 
     public void Add(long value) => Add(Create(value));
 
-    public void Add(string? text) => Add(CreateStringObject(text));
+    public void Add(string text) => Add(CreateStringObject(text));
 
     public void Add(AddJSONConents content) => Add(Create(content));
 

@@ -34,6 +34,18 @@ public sealed class FoundationScriptTests : IDisposable
         Assert.Equal("a", results[1]);
     }
 
+    [Theory]
+    [InlineData("return JsonNode({ a = 'b' })", """{"a":"b"}""")]
+    [InlineData("return JsonNode({ a = JsonNode(true) })", """{"a":true}""")]
+    [InlineData("return JsonNode.toJsonNode({ a = { 1, 2.5, 'x', {} } })", """{"a":[1,2.5,"x",{}]}""")]
+    [InlineData("local node = JsonNode() node:AddField('a', nil) node:Add(nil) return node", "null")]
+    [InlineData("local field = JsonNode('[7]'):ToFormFields()[0] return field.Key .. '=' .. field.Value", "0=7")]
+    [InlineData("local text = System.Text.StringBuilder('a') JsonNode.arr:Stringify(0, text) return text", "a[]")]
+    [InlineData("return utils.Log.HEX('Hi', System.Text.Encoding.Unicode)", "48-0-69-0")]
+    [InlineData("return EngineExtends.Instantiate(TweenScale.Begin(Engine.SceneObject('a'), 3, Engine.Vector3.One)).duration", "3")]
+    public void What_a_script_passes_reaches_the_overload_that_it_means(string script, string expected) =>
+        Assert.Equal(expected, $"{lua.Run(script)[0]}");
+
     [Fact]
     public void A_script_starts_a_tween_and_hears_it_finish()
     {
