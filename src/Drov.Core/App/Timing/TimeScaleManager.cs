@@ -1,3 +1,5 @@
+using Drov.Lua;
+
 namespace Drov.Core.App.Timing;
 
 /// <summary>
@@ -41,7 +43,7 @@ public sealed class TimeScaleManager
     {
         for (var index = 0; index < object_scale_info.Count; index++)
         {
-            if (ReferenceEquals(object_scale_info[index].Owner, owner))
+            if (IsSameOwner(object_scale_info[index].Owner, owner))
             {
                 object_scale_info.RemoveAt(index);
                 return;
@@ -67,4 +69,8 @@ public sealed class TimeScaleManager
         paused = false;
         Time.Scale = 1;
     }
+
+    /// <summary>By identity. A script's table or text arrives as a new object in every call, and is known by equality.</summary>
+    private static bool IsSameOwner(object known, object owner) =>
+        known is LuaHandle or string ? known.Equals(owner) : ReferenceEquals(known, owner);
 }

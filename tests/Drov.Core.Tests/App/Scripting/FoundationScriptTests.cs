@@ -47,6 +47,22 @@ public sealed class FoundationScriptTests : IDisposable
         Assert.Equal(expected, $"{lua.Run(script)[0]}");
 
     [Fact]
+    public void A_script_withdraws_the_time_scales_that_its_tables_and_names_asked_for()
+    {
+        lua.Run("""
+            local scales, owner = TimeScaleManager.Instance, {}
+            scales:StartTimeScale({}, 0.5)
+            scales:StartTimeScale(owner, 2)
+            scales:StartTimeScale('story', 3)
+            scales:StopTimeScale(owner)
+            scales:StopTimeScale('story')
+            scales:LateUpdate()
+            """);
+
+        Assert.Equal(0.5f, Time.Scale);
+    }
+
+    [Fact]
     public void A_script_starts_a_tween_and_hears_it_finish()
     {
         lua.Run("""
