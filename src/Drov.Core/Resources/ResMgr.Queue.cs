@@ -21,6 +21,9 @@ public sealed partial class ResMgr
         set => mbLoading = value;
     }
 
+    /// <summary>False while a normal request would never be answered. Whoever notes down what it waits for asks first.</summary>
+    internal static bool TakesRequests => IsValid && !IsRelogining;
+
     private static bool IsRelogining => GameMgr.Instance is { IsRelogining: true };
 
     /// <summary>Whether the request is queued or in progress.</summary>

@@ -40,7 +40,7 @@ public sealed partial class CacheResPoolMgr
     /// <summary>Only the first call that finds names in <see cref="mPreloadResList"/> acts.</summary>
     public void Preload()
     {
-        if (bPreload || mPreloadResList is null or [])
+        if (bPreload || mPreloadResList is null or [] || !ResMgr.TakesRequests)
             return;
 
         ResMgr.Instance?.LoadMultiObjectAssetRef(PreloadBundle, [.. mPreloadResList], OnPreloaded);

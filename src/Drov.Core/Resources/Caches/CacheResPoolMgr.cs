@@ -69,8 +69,12 @@ public sealed partial class CacheResPoolMgr
     }
 
     private static void Await(
-        Dictionary<string, ResMgr.ObjectLoaderCallback> waiters, string key, ResMgr.ObjectLoaderCallback callback) =>
-        waiters[key] = waiters.GetValueOrDefault(key) + callback;
+        Dictionary<string, ResMgr.ObjectLoaderCallback> waiters, string key, ResMgr.ObjectLoaderCallback callback)
+    {
+        // A caller whose request is dropped would otherwise be served by some later load, long after it has stopped caring.
+        if (ResMgr.TakesRequests)
+            waiters[key] = waiters.GetValueOrDefault(key) + callback;
+    }
 
     private static void Serve(ResMgr.ObjectLoaderCallback? waiting, SceneObject template, string name)
     {

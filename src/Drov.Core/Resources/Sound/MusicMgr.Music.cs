@@ -28,7 +28,7 @@ public sealed partial class MusicMgr
         (mPreviousMusicName, mCurrentMusicName) = (mCurrentMusicName, name);
         if (m_MusicClipList.TryGetValue(name, out var clip))
             ChangeMusic(clip, loop);
-        else if (m_LoadingAudioLoopInfo.TryAdd(name, loop))
+        else if (ResMgr.TakesRequests && m_LoadingAudioLoopInfo.TryAdd(name, loop))
             LoadMusic(name);
     }
 

@@ -18,7 +18,7 @@ public sealed partial class MusicMgr
         List<string> missing = [];
         foreach (var name in names ?? [])
         {
-            if (name is not (null or "" or Silence) && !m_AudioClipList.ContainsKey(name) && mLoadingFightSounds.Add(name))
+            if (name is not (null or "" or Silence) && !m_AudioClipList.ContainsKey(name) && BeginLoading(name))
                 missing.Add(name);
         }
         return Preload(FightSoundBundle, [.. missing]);
@@ -49,9 +49,12 @@ public sealed partial class MusicMgr
     private int Preload(string package, string[] names) =>
         names.Length == 0 ? 0 : ResMgr.Instance?.LoadMultiAudioAsset(package, names, OnSoundsPreloaded) ?? 0;
 
+    /// <returns>False when the sound is on its way already, or cannot be asked for now.</returns>
+    private bool BeginLoading(string name) => ResMgr.TakesRequests && mLoadingFightSounds.Add(name);
+
     private void LoadAndPlay(string? package, string name, bool repeat)
     {
-        if (!mLoadingFightSounds.Add(name))
+        if (!BeginLoading(name))
             return;
 
         if (repeat)

@@ -54,6 +54,19 @@ public sealed class TemplateCacheTests : IDisposable
     }
 
     [Fact]
+    public void A_caller_dropped_by_a_relogin_is_not_served_by_a_later_load()
+    {
+        game.Run("function LuaOnReLogin() end GameMgr.Instance:ReLogin()");
+        Cache.LoadUIEffectAsync("Glow0", delivered.Add);
+        game.Host.OnReloginOk();
+
+        Cache.LoadUIEffectAsync("Glow0", delivered.Add);
+        Settle();
+
+        Assert.Single(delivered);
+    }
+
+    [Fact]
     public void Scripts_preload_effects_by_name_and_a_resident_one_is_not_unloaded()
     {
         Assert.Null(Cache.LoadUIEffect("Glow0"));

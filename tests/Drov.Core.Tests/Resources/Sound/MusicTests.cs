@@ -58,6 +58,28 @@ public sealed class MusicTests : SoundTest
     }
 
     [Fact]
+    public void What_was_asked_for_during_a_relogin_can_be_asked_for_again()
+    {
+        Game.Run("""
+            function LuaOnReLogin()
+                MusicMgr.Instance:PlayBGMusic('Day')
+                MusicMgr.Instance:PlaySound('Horn')
+                MusicMgr.Instance:PreloadFightSound({ 'Clash' })
+            end
+            """);
+        Game.Host.ReLogin();
+        Game.StepFor(0.1f);
+        Game.Host.OnReloginOk();
+
+        Game.Run("LuaOnReLogin()");
+        Game.StepFor(0.5f);
+        Manager.PlayEffectSound("Clash");
+
+        Assert.Equal("Day", Assert.Single(Music).Clip!.Name);
+        Assert.Equal(["Horn", "Clash"], SoundNames);
+    }
+
+    [Fact]
     public void A_stopped_music_restarts_at_full_volume_and_never_doubles()
     {
         var day = Play("Day");
