@@ -26,7 +26,7 @@ public sealed partial class MusicMgr
             return;
 
         (mPreviousMusicName, mCurrentMusicName) = (mCurrentMusicName, name);
-        if (m_MusicClipList.TryGetValue(name, out var clip))
+        if (Cached(m_MusicClipList, name) is { } clip)
             ChangeMusic(clip, loop);
         else if (ResMgr.TakesRequests && m_LoadingAudioLoopInfo.TryAdd(name, loop))
             LoadMusic(name);
@@ -38,7 +38,7 @@ public sealed partial class MusicMgr
         if (!m_bg_music.Exists() || name is null or "" or Silence)
             return;
 
-        if (m_MusicClipList.TryGetValue(name, out var clip))
+        if (Cached(m_MusicClipList, name) is { } clip)
             StartRoutine(PlayMusicNoFadeInCallBack(m_bg_music, clip));
         else
             LoadMusic(name);

@@ -18,14 +18,14 @@ public sealed partial class MusicMgr
         List<string> missing = [];
         foreach (var name in names ?? [])
         {
-            if (name is not (null or "" or Silence) && !m_AudioClipList.ContainsKey(name) && BeginLoading(name))
+            if (name is not (null or "" or Silence) && Cached(m_AudioClipList, name) is null && BeginLoading(name))
                 missing.Add(name);
         }
         return Preload(FightSoundBundle, [.. missing]);
     }
 
     public void PreloadUISound(IReadOnlyList<string>? names) =>
-        Preload(UISoundBundle, [.. (names ?? []).Where(name => !m_AudioClipList.ContainsKey(name))]);
+        Preload(UISoundBundle, [.. (names ?? []).Where(name => Cached(m_AudioClipList, name) is null)]);
 
     /// <summary>Drops the queued requests, stops all but the kept sounds, and unloads the clips that those do not play.</summary>
     public void CleanFightSound()

@@ -66,7 +66,7 @@ public sealed partial class MusicMgr
         if (noclear)
             m_NoClearSoundNameSet.Add(name);
 
-        if (m_AudioClipList.TryGetValue(name, out var clip))
+        if (Cached(m_AudioClipList, name) is { } clip)
             PlaySound(clip, removeall, repeat: false, noclear);
         else
             ResMgr.Instance?.LoadAudioAsset(UISoundBundle, name, OnSoundLoaded);
@@ -110,7 +110,7 @@ public sealed partial class MusicMgr
         if (!Admit(name))
             return;
 
-        if (m_AudioClipList.TryGetValue(name, out var clip))
+        if (Cached(m_AudioClipList, name) is { } clip)
             PlaySound(clip, repeat: repeat);
         else
             LoadAndPlay(package, name, repeat);

@@ -101,6 +101,16 @@ public sealed partial class MusicMgr : Behaviour
     private static bool IsAudible([NotNullWhen(true)] string? name) =>
         !string.IsNullOrEmpty(name) && !name.Equals(Silence, StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>A clip that was destroyed with its bundle leaves the cache, so that it is loaded again.</summary>
+    private static AudioClip? Cached(Dictionary<string, AudioClip> cache, string name)
+    {
+        if (cache.GetValueOrDefault(name) is { IsAlive: true } clip)
+            return clip;
+
+        cache.Remove(name);
+        return null;
+    }
+
     private static AudioSource AddSource(SceneObject carrier, AudioClip clip, bool loop, float volume, bool mute)
     {
         var source = carrier.AddComponent<AudioSource>();

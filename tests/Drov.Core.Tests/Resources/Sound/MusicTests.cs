@@ -80,6 +80,22 @@ public sealed class MusicTests : SoundTest
     }
 
     [Fact]
+    public void Clips_that_were_destroyed_with_their_bundle_are_loaded_again()
+    {
+        Preload("Horn");
+        Play("Day");
+        Manager.StopAllMusic();
+        Game.Resources.ForceReleasePackage(Bundle);
+
+        Manager.PlayBGMusic("Day");
+        Manager.PlayUISound("Horn", removeall: false);
+        Game.StepFor(0.5f);
+
+        Assert.True(Assert.Single(Music) is { IsPlaying: true, Clip.IsAlive: true });
+        Assert.Equal(["Horn"], SoundNames);
+    }
+
+    [Fact]
     public void A_stopped_music_restarts_at_full_volume_and_never_doubles()
     {
         var day = Play("Day");
