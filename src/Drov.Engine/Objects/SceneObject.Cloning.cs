@@ -43,6 +43,7 @@ public sealed partial class SceneObject
 
     private SceneObject CloneUnder(Transform? parent)
     {
+        Transform.EnsureFitsUnder(parent.IfAlive());
         var copy = CloneDormant();
         if (parent.Exists())
             parent.Link(copy.Transform);

@@ -4,6 +4,9 @@ namespace Drov.Engine.Objects;
 
 public partial class Transform
 {
+    /// <summary>Hierarchies are walked by recursion, so one that a runaway script builds must end before the stack does.</summary>
+    private const int MostLevels = 256;
+
     private List<Transform>? children;
 
     public Transform? Parent { get; private set; }
@@ -58,6 +61,7 @@ public partial class Transform
             return;
         if (parent is not null && parent.IsChildOf(this))
             throw new ArgumentException($"{SceneObject} cannot become its own descendant.");
+        EnsureFitsUnder(parent);
 
         var former = Parent;
         if (keepWorldPose)
@@ -94,6 +98,12 @@ public partial class Transform
         LocalScale = scale.DividedBy(LossyScale);
     }
 
+    internal void EnsureFitsUnder(Transform? parent)
+    {
+        if (parent is not null && parent.LevelsUp() + LevelsDown() > MostLevels)
+            throw new ArgumentException($"A hierarchy cannot be more than {MostLevels} levels deep.");
+    }
+
     internal void ForgetChildren() => children = null;
 
     internal void TakeOver(Transform former, LoadedScene? rootOf)
@@ -119,6 +129,16 @@ public partial class Transform
 
     /// <summary>An object cannot be without its transform, so both go.</summary>
     private protected override void Dismantle() => SceneObject.DestroyNow();
+
+    private int LevelsUp() => 1 + (Parent?.LevelsUp() ?? 0);
+
+    private int LevelsDown()
+    {
+        var below = 0;
+        foreach (var child in Children)
+            below = Math.Max(below, child.LevelsDown());
+        return 1 + below;
+    }
 
     private Transform? Follow(ReadOnlySpan<char> path)
     {

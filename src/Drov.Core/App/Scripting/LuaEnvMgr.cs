@@ -1,6 +1,7 @@
 using Drov.Core.Net.Security;
 using Drov.Core.Resources;
 using Drov.Lua;
+using Drov.Lua.Exposure;
 
 namespace Drov.Core.App.Scripting;
 
@@ -13,6 +14,8 @@ public sealed class LuaEnvMgr : LuaEnvironment
     private LuaFunction? m_lateUpdateFunc;
     private LuaFunction? m_fixedUpdateFunc;
 
+    // Each interpreter counts only its own nested calls, so a script that made them could overflow the thread's stack.
+    [HideFromScripts]
     public LuaEnvMgr() : base(ExposedTypes.Bindings) => Print = EngineLog.Info;
 
     /// <summary>Done once "XMain" has returned or a script has failed. Null before <see cref="Start"/>.</summary>

@@ -62,6 +62,22 @@ public sealed class FoundationScriptTests : IDisposable
         Assert.Equal(0.5f, Time.Scale);
     }
 
+    [Theory]
+    [InlineData("return object:AddChild()", "levels deep")]
+    [InlineData("return object:AddChild(Engine.SceneObject('copied'))", "levels deep")]
+    [InlineData("local top = Engine.SceneObject('top') object.Transform:SetParent(top.Transform) return top", "levels deep")]
+    [InlineData("return LuaEnvMgr()", "cannot be constructed")]
+    public void A_script_that_nests_without_end_is_stopped_before_the_stack_is_full(string step, string reason)
+    {
+        lua.Run($"function deeper(object) {step} end");
+
+        var error = Assert.Throws<LuaException>(
+            () => lua.Run("local object = Engine.SceneObject('first') for _ = 1, 1000 do object = deeper(object) end"));
+
+        Assert.Contains(reason, error.Reason);
+        game.Step();
+    }
+
     [Fact]
     public void A_script_starts_a_tween_and_hears_it_finish()
     {
