@@ -19,6 +19,22 @@ public sealed class LaunchTests : IDisposable
         Assert.All(game.Errors, error => Assert.Contains("starting download from:", error, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_copy_of_the_sample_with_another_main_script_runs_that_one()
+    {
+        using var package = new TestPackage();
+        foreach (var file in Directory.EnumerateFiles(Repository.Content, "*", SearchOption.AllDirectories))
+            package.Content.Write(Path.GetRelativePath(Repository.Content, file), File.ReadAllBytes(file));
+        package.Content.Write("scripts/Xbase/XMain.lua", "function XMain() print('another game') Engine.Application.Quit() end");
+        package.Pack();
+
+        using var game = new GameProcess(package.Folder, data.Path, null, "--headless");
+
+        Assert.Equal(0, game.AwaitExit());
+        Assert.Contains(game.Output, line => line.EndsWith("another game", StringComparison.Ordinal));
+        Assert.Empty(game.Errors);
+    }
+
     [Theory]
     [InlineData(false, "--headless", "There is no package")]
     [InlineData(true, "--frames 1", "There is no display")]

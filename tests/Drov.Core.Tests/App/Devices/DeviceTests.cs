@@ -38,6 +38,19 @@ public sealed class DeviceTests
         Assert.Equal(expected, DeviceInfo.GetNetType());
     }
 
+    [Theory]
+    [InlineData(2, 5, true)]
+    [InlineData(0, 4, false)]
+    public void A_face_knows_the_middle_of_its_eyes_and_whether_it_has_a_left_one(float left, float middle, bool leftEyeAlign)
+    {
+        using var game = new TestRuntime();
+        var face = game.Spawn<FaceDecoration>(face => (face.leftEyePosition, face.rightEyePosition) = (new(left), new(8)));
+
+        game.Step();
+
+        Assert.Equal((new Vector2(middle), leftEyeAlign), (face.eyePosition, face.leftEyeAlign));
+    }
+
     [Fact]
     public void The_Android_bridge_makes_one_plug_in_object_for_each_call_and_always_releases_it()
     {
