@@ -34,7 +34,8 @@ public static partial class DeviceInfo
     private static string Describe(DeviceFacts device) => string.Format(
         CultureInfo.InvariantCulture,
         "设备信息: Name={0}, 显卡={1}, 内存={2}M, 显存={3}M, 分辨率={4} * {5}, CPU = {6}",
-        device.Model, device.GraphicsName, m_DeviceMem, device.GraphicsMemoryMegabytes, m_MaxScreenWidth, m_MaxScreenHeight, m_CpuType);
+        device.Model, device.GraphicsName, m_DeviceMem, device.GraphicsMemoryMegabytes,
+        m_MaxScreenWidth, m_MaxScreenHeight, m_CpuType);
 
     private static eDeviceState Grade(DeviceFacts device) => device switch
     {

@@ -51,7 +51,8 @@ public static partial class Common
             yield return Wait.NextFrame;
     }
 
-    public static bool GetActive(Behaviour? behaviour) => behaviour is { IsAlive: true, Enabled: true, SceneObject.ActiveInHierarchy: true };
+    public static bool GetActive(Behaviour? behaviour) =>
+        behaviour is { IsAlive: true, Enabled: true, SceneObject.ActiveInHierarchy: true };
 
     /// <summary>Plays through a source on the listener's object, and returns that source; null when nothing plays.</summary>
     public static AudioSource? PlaySound(AudioClip? clip, float volume = 1, float pitch = 1)
@@ -77,7 +78,10 @@ public static partial class Common
         foreach (var material in renderer.Materials.OfType<Material>())
         {
             if (useSpecShader)
-                Log.W("[ refreshModel ]r:{0}, m:{1}, old shader:{2}, shader:{3}.", renderer, material, material.Shader, shaderTexture);
+            {
+                Log.W("[ refreshModel ]r:{0}, m:{1}, old shader:{2}, shader:{3}.",
+                    renderer, material, material.Shader, shaderTexture);
+            }
             if ((useSpecShader ? shaderTexture : Shader.Find(material.Shader?.Name ?? "")) is { } shader)
                 material.Shader = shader;
         }

@@ -44,7 +44,8 @@ public static partial class DrovHelper
     }
 
     /// <summary>From a configuration's list of at least three numbers; zero for anything else.</summary>
-    public static Vector3 ConvertCfgVector3(object? value) => NumbersOf(value) is [var x, var y, var z, ..] ? new(x, y, z) : default;
+    public static Vector3 ConvertCfgVector3(object? value) =>
+        NumbersOf(value) is [var x, var y, var z, ..] ? new(x, y, z) : default;
 
     /// <summary>From a configuration's list of at least two numbers; zero for anything else.</summary>
     public static Vector2 ConvertCfgVector2(object? value) => NumbersOf(value) is [var x, var y, ..] ? new(x, y) : default;

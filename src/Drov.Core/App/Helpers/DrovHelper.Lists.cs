@@ -27,7 +27,8 @@ public static partial class DrovHelper
 
     public static int IndexOf<T>(T[] array, CheckObjectCallback<T> check) => Array.FindIndex(array, check.Invoke);
 
-    public static T2[] ConvertArray<T1, T2>(T1[] array, ConvertObjectCallback<T1, T2> convert) => Array.ConvertAll(array, convert.Invoke);
+    public static T2[] ConvertArray<T1, T2>(T1[] array, ConvertObjectCallback<T1, T2> convert) =>
+        Array.ConvertAll(array, convert.Invoke);
 
     /// <summary>The index nearest to <paramref name="index"/> whose element passes, the later of two; -1 when none does.</summary>
     public static int MiddleSearch<T>(IReadOnlyList<T> list, int index, CheckObjectCallback<T> check)

@@ -32,7 +32,8 @@ public static partial class DrovHelper
         return holder;
     }
 
-    public static Transform? CreateTransformHolder(Transform? held) => CreateTransformHolder(held.IfAlive()?.SceneObject)?.Transform;
+    public static Transform? CreateTransformHolder(Transform? held) =>
+        CreateTransformHolder(held.IfAlive()?.SceneObject)?.Transform;
 
     public static void RemoveComponentsInChildren<T>(Transform top)
         where T : Component => RemoveComponentsInChildren(typeof(T), top);
@@ -123,5 +124,6 @@ public static partial class DrovHelper
 
     private static bool IsMoving(Animator animator, bool ignoreRepeatMotion) =>
         animator.IsInTransition()
-        || (animator.GetCurrentState() is { Length: > 0 } state && (state.NormalizedTime < 1 || (state.IsLooping && !ignoreRepeatMotion)));
+        || (animator.GetCurrentState() is { Length: > 0 } state
+            && (state.NormalizedTime < 1 || (state.IsLooping && !ignoreRepeatMotion)));
 }

@@ -1,6 +1,6 @@
 namespace Drov.Core.App.Helpers;
 
-/// <summary>What gameplay code keeps needing: tolerant comparisons, geometry, searches, and the texts of skill descriptions.</summary>
+/// <summary>What gameplay code keeps needing: tolerant comparisons, geometry, searches, skill descriptions.</summary>
 public static partial class DrovHelper
 {
     private const float Parallel = 0.00001f;
@@ -9,12 +9,15 @@ public static partial class DrovHelper
 
     public static bool FEqual(Vector3 a, Vector3 b, float deviation) => FEqual(a, b, new Vector3(deviation));
 
-    public static bool FEqual(Vector3 a, Vector3 b, Vector3 deviation) => Vector3.LessThanOrEqualAll(Vector3.Abs(a - b), deviation);
+    public static bool FEqual(Vector3 a, Vector3 b, Vector3 deviation) =>
+        Vector3.LessThanOrEqualAll(Vector3.Abs(a - b), deviation);
 
-    public static bool FEqualXZ(Vector3 a, Vector3 b, float deviation) => FEqual(a.X, b.X, deviation) && FEqual(a.Z, b.Z, deviation);
+    public static bool FEqualXZ(Vector3 a, Vector3 b, float deviation) =>
+        FEqual(a.X, b.X, deviation) && FEqual(a.Z, b.Z, deviation);
 
     /// <summary>Orders two numbers at a precision: with 100, those in the same hundredth give 0.</summary>
-    public static int CompareUnScrict(float a, float b, float precise) => Maths.RoundToInt(a * precise) - Maths.RoundToInt(b * precise);
+    public static int CompareUnScrict(float a, float b, float precise) =>
+        Maths.RoundToInt(a * precise) - Maths.RoundToInt(b * precise);
 
     public static float RoundFloat(float value, float precise) => MathF.Round(value * precise) / precise;
 
@@ -31,7 +34,8 @@ public static partial class DrovHelper
     }
 
     public static bool IsInRange(Vector3 point, Vector3 min, Vector3 max, float deviation = 0) =>
-        Vector3.GreaterThanOrEqualAll(point, min - new Vector3(deviation)) && Vector3.LessThanOrEqualAll(point, max + new Vector3(deviation));
+        Vector3.GreaterThanOrEqualAll(point, min - new Vector3(deviation))
+        && Vector3.LessThanOrEqualAll(point, max + new Vector3(deviation));
 
     public static Vector3 ClampPosition(Vector3 point, Vector3 min, Vector3 max) =>
         new(Maths.Clamp(point.X, min.X, max.X), Maths.Clamp(point.Y, min.Y, max.Y), Maths.Clamp(point.Z, min.Z, max.Z));

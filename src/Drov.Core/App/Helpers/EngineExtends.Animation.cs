@@ -25,7 +25,8 @@ public static partial class EngineExtends
     public static void ChangeObjectAnimSpeed(this SceneObject target, string name, float speed) =>
         FindClipPlayer(target)?.ChangeAnimationSpeed(name, speed);
 
-    public static void ChangeObjectAnimSpeed(this SceneObject target, float speed) => FindClipPlayer(target)?.ChangeAnimationSpeed(speed);
+    public static void ChangeObjectAnimSpeed(this SceneObject target, float speed) =>
+        FindClipPlayer(target)?.ChangeAnimationSpeed(speed);
 
     public static void ChangeAnimationClipSpeed(this ClipState state, float speed) => state.Speed = speed;
 

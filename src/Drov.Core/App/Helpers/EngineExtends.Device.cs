@@ -63,7 +63,8 @@ public static partial class EngineExtends
     public static Operation LoadLevel(string sceneName, bool additive) => SceneLoader.LoadAsync(sceneName, additive);
 
     /// <summary>Letterboxes the camera to that fraction of the screen's height.</summary>
-    public static void AdjustScreen(this Camera camera, float height) => camera.Viewport = camera.Viewport with { Y = (1 - height) / 2, Height = height };
+    public static void AdjustScreen(this Camera camera, float height) =>
+        camera.Viewport = camera.Viewport with { Y = (1 - height) / 2, Height = height };
 
     public static bool IsArrayNullOrEmpty(Array? array) => array is null or { Length: 0 };
 

@@ -17,9 +17,11 @@ public static partial class EngineExtends
         effect.SetActive(visible);
     }
 
-    public static void ResumeEffectParticle(this SceneObject effect) => Array.ForEach(EmittersOf(effect), emitter => emitter.Play());
+    public static void ResumeEffectParticle(this SceneObject effect) =>
+        Array.ForEach(EmittersOf(effect), emitter => emitter.Play());
 
-    public static void PauseEffectParticle(this SceneObject effect) => Array.ForEach(EmittersOf(effect), emitter => emitter.Pause());
+    public static void PauseEffectParticle(this SceneObject effect) =>
+        Array.ForEach(EmittersOf(effect), emitter => emitter.Pause());
 
     public static void SetUnscalTimePartical(this SceneObject effect) => effect.GetOrAddComponent<UnscaleTimeEffect>();
 
@@ -41,7 +43,8 @@ public static partial class EngineExtends
             Array.ForEach(EmittersOf(effect), emitter => SpeedUp(emitter, speed));
     }
 
-    public static void SetObjectLayerNoShader(this SceneObject? target, string layerName) => Common.SetObjectLayer(target, layerName);
+    public static void SetObjectLayerNoShader(this SceneObject? target, string layerName) =>
+        Common.SetObjectLayer(target, layerName);
 
     public static void SetObjectLayerNoShader(this Transform? target, int layer) => Common.SetObjectLayer(target, layer);
 
@@ -60,7 +63,8 @@ public static partial class EngineExtends
             material.DestroyNow();
     }
 
-    private static ParticleEmitter[] EmittersOf(SceneObject effect) => effect.GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
+    private static ParticleEmitter[] EmittersOf(SceneObject effect) =>
+        effect.GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
 
     private static IEnumerable<Material> OwnMaterialsOf(Transform top) =>
         top.GetComponentsInChildren<Renderer>(includeInactive: true).Select(renderer => renderer.Material).OfType<Material>();

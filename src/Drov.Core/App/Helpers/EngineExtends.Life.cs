@@ -72,7 +72,9 @@ public static partial class EngineExtends
     {
         if (!target.Exists())
             return false;
-        if (allowDestroyingAssets || target is not (Template or SceneObject { IsTemplate: true } or Component { SceneObject.IsTemplate: true }))
+
+        var isShared = target is Template or SceneObject { IsTemplate: true } or Component { SceneObject.IsTemplate: true };
+        if (allowDestroyingAssets || !isShared)
             return true;
 
         EngineLog.Error($"{target} belongs to a template, and is not destroyed.");

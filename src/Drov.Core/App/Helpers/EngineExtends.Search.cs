@@ -23,12 +23,14 @@ public static partial class EngineExtends
 
     public static Component? GetChild(Type type, string name, Transform parent) => DirectChild(name, parent)?.GetComponent(type);
 
-    public static Component? GetChildInDepth(Type type, string name, Transform parent) => GetChildInDepth(name, parent)?.GetComponent(type);
+    public static Component? GetChildInDepth(Type type, string name, Transform parent) =>
+        GetChildInDepth(name, parent)?.GetComponent(type);
 
     public static Component? GetComponent(this SceneObject target, Type type, bool create) =>
         target.GetComponent(type) ?? (create ? target.AddComponent(type) : null);
 
-    public static Component? GetComponent(this Component sibling, Type type, bool create) => sibling.SceneObject.GetComponent(type, create);
+    public static Component? GetComponent(this Component sibling, Type type, bool create) =>
+        sibling.SceneObject.GetComponent(type, create);
 
     /// <summary>Its own, or else the first below it, active or not.</summary>
     public static Component? GetComponentInChildrenFast(this SceneObject target, Type type) =>
@@ -60,7 +62,8 @@ public static partial class EngineExtends
     public static Component? GetComponentUpwards(this SceneObject target, Type type) =>
         target.Transform.Parent?.SceneObject.GetComponentInParent(type);
 
-    public static Component? FindParentComponent(this Component component, Type type) => component.SceneObject.GetComponentUpwards(type);
+    public static Component? FindParentComponent(this Component component, Type type) =>
+        component.SceneObject.GetComponentUpwards(type);
 
     public static Component? AddTween(this SceneObject? target, Type type) => target.IfAlive()?.GetComponent(type, create: true);
 

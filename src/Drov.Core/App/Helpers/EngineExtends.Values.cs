@@ -42,7 +42,8 @@ public static partial class EngineExtends
     public static Color SetAlpha(this Color color, float alpha) => color with { A = alpha };
 
     /// <summary>From 0xRRGGBBAA.</summary>
-    public static Color Uint2Color(uint value) => Color.FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+    public static Color Uint2Color(uint value) =>
+        Color.FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
 
     /// <param name="color">A colour tag, which leads the text.</param>
     public static string FormatColorString(string text, string color) => $"{color}{text}[-]";
@@ -60,9 +61,11 @@ public static partial class EngineExtends
 
     public static void SetTweenlpha(this TweenAlpha tween, float from, float to, float duration) => Aim(tween, from, to, duration);
 
-    public static void SetTweenPosition(this TweenPosition tween, Vector3 from, Vector3 to, float duration) => Aim(tween, from, to, duration);
+    public static void SetTweenPosition(this TweenPosition tween, Vector3 from, Vector3 to, float duration) =>
+        Aim(tween, from, to, duration);
 
-    public static void SetTweenScale(this TweenScale tween, Vector3 from, Vector3 to, float duration) => Aim(tween, from, to, duration);
+    public static void SetTweenScale(this TweenScale tween, Vector3 from, Vector3 to, float duration) =>
+        Aim(tween, from, to, duration);
 
     public static void SetTweenRotation(this TweenRotation tween, Vector3 from, Vector3 to, float duration) =>
         (tween.from, tween.to, tween.duration) = (from, to, duration);

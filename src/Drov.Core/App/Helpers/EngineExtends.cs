@@ -15,7 +15,8 @@ public static partial class EngineExtends
 
     public static SceneObject Instantiate(SceneObject template) => template.Clone();
 
-    public static SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation) => template.Clone(position, rotation);
+    public static SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation) =>
+        template.Clone(position, rotation);
 
     /// <summary>Copies the component's whole object, and returns the component's counterpart on the copy.</summary>
     public static Component Instantiate(Component template) => CounterpartOf(template, template.SceneObject.Clone());
@@ -39,7 +40,8 @@ public static partial class EngineExtends
         return child;
     }
 
-    public static SceneObject? AddChild(string name, SceneObject? parent) => Check(parent, "parent") ? parent.AddChild().Named(name) : null;
+    public static SceneObject? AddChild(string name, SceneObject? parent) =>
+        Check(parent, "parent") ? parent.AddChild().Named(name) : null;
 
     /// <summary>A copy of the template at the parent's place, on its layer.</summary>
     public static SceneObject? AddChild(this SceneObject? parent, SceneObject? template) =>
@@ -57,7 +59,8 @@ public static partial class EngineExtends
         return child;
     }
 
-    public static SceneObject? AddChild(string name, SceneObject? parent, SceneObject? template) => parent.AddChild(template).Named(name);
+    public static SceneObject? AddChild(string name, SceneObject? parent, SceneObject? template) =>
+        parent.AddChild(template).Named(name);
 
     public static SceneObject? AddChild(string name, SceneObject? parent, SceneObject? template, Transform? place) =>
         parent.AddChild(template, place).Named(name);
@@ -84,7 +87,8 @@ public static partial class EngineExtends
     }
 
     /// <summary>The local position of <paramref name="place"/>, when there is one, holds over <paramref name="position"/>.</summary>
-    public static SceneObject? AddChildToParentWithTransform(this SceneObject? parent, SceneObject? child, Transform? place, Vector3 position) =>
+    public static SceneObject? AddChildToParentWithTransform(
+        this SceneObject? parent, SceneObject? child, Transform? place, Vector3 position) =>
         parent.AddChildToParentWithTransform(child, place.IfAlive()?.LocalPosition ?? position);
 
     public static void Reset(this SceneObject? target)

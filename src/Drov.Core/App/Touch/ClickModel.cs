@@ -11,13 +11,16 @@ public sealed class ClickModel : DragHelper, IBeginDragReceiver, IEndDragReceive
 
     private bool mbInDraging;
 
+    private static bool GameIsBusy =>
+        UIManager.Instance is { OpeningPage: true } || GameMgr.Instance is { PlayingMainCityOnAnim: true };
+
     public void OnBeginDrag(PointerEvent pointer) => mbInDraging = true;
 
     public void OnEndDrag(PointerEvent pointer) => mbInDraging = false;
 
     public void OnPointerClick(PointerEvent pointer)
     {
-        if (!mbInDraging && UIManager.Instance is not { OpeningPage: true } && GameMgr.Instance is not { PlayingMainCityOnAnim: true })
+        if (!mbInDraging && !GameIsBusy)
             EventMgr.Instance.DispatchEvent(new CoreEvent(CoreEventIDs.EID_MODLE_CLICK, Id));
     }
 
