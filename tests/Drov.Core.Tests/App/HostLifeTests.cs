@@ -3,6 +3,7 @@ using Drov.Core.App.Events;
 using Drov.Core.App.Scripting;
 using Drov.Core.App.Timing;
 using Drov.Core.Resources;
+using Drov.Core.Scene.Placement;
 
 namespace Drov.Core.Tests.App;
 
@@ -70,13 +71,14 @@ public sealed class HostLifeTests : IDisposable
     }
 
     [Fact]
-    public void The_host_and_its_scripts_outlive_a_scene_change()
+    public void The_host_its_scripts_and_a_marked_object_outlive_a_scene_change()
     {
+        var (marked, plain) = (game.Spawn<DontDestory>(), new SceneObject("Plain"));
         game.Run("ResMgr.Instance:LoadLevelAsync('town', 'Town', function() arrived = true end)");
 
         game.StepUntil("arrived");
 
-        Assert.True(ResMgr.IsValid);
+        Assert.Equal((true, true, false), (ResMgr.IsValid, marked.IsAlive, plain.IsAlive));
         Assert.Equal([true, false, false], new[] { "Town", "town", "Splash" }.Select(game.Host.HasLoadedScene));
     }
 
