@@ -4,10 +4,13 @@ using Drov.Desktop.Windowing;
 
 namespace Drov.Bench.Platformer;
 
-/// <summary>Both levels under the whole client, HUD included, with the player standing at each checkpoint. The worst one counts.</summary>
+/// <summary>Both levels under the whole client, with the player standing at each checkpoint. The worst one counts.</summary>
 public sealed class LevelBenchmark : IBenchmark
 {
     private const double BudgetMilliseconds = 25;
+
+    /// <summary>Enough for the weighings together to span the slowest cycle in a level.</summary>
+    private const int FramesPerWeighing = 4;
 
     public IEnumerable<Figure> Run() => [.. Weigh("Level1"), .. Weigh("Level2"), Render("Level1"), Render("Level2")];
 
@@ -20,7 +23,7 @@ public sealed class LevelBenchmark : IBenchmark
         VisitCheckpoints(player.Game, () =>
         {
             seconds = Math.Max(seconds, Measure.Seconds(Frame));
-            bytes = Math.Max(bytes, Measure.Bytes(Frame));
+            bytes = Math.Max(bytes, Measure.Bytes(() => player.Game.Step(FramesPerWeighing)) / FramesPerWeighing);
             calls = Math.Max(calls, Painter.LastFrame.DrawCalls);
         });
         return

@@ -99,6 +99,8 @@ public abstract class Collider2D : Behaviour
 
     protected override void OnDisable() => Runtime.Current.Physics2D.Remove(this);
 
+    protected override void OnDestroy() => Runtime.Current.Physics2D.Release(this);
+
     private protected abstract void Outline(in Matrix3x2 toWorld, List<Convex> outline);
 
     private protected void Reshape<T>(ref T setting, T value)

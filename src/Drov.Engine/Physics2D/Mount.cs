@@ -17,6 +17,7 @@ internal sealed class Mount(Collider2D collider, Body2D? owner, Body carrier)
     /// <summary>Moving costs no new fixtures; only a change of shape does.</summary>
     public void Follow()
     {
+        carrier.Enabled = true;
         if (revision == collider.Revision)
             return;
 
@@ -25,6 +26,9 @@ internal sealed class Mount(Collider2D collider, Body2D? owner, Body carrier)
         if (!Fits(toCarrier))
             Rebuild(toCarrier);
     }
+
+    /// <summary>Until the next <see cref="Follow"/>; only for one with a body of its own.</summary>
+    public void Suspend() => carrier.Enabled = false;
 
     public void Dismantle()
     {

@@ -34,10 +34,13 @@ internal sealed class Simulation2D
     {
         Colliders.Remove(collider);
         collider.Body?.Solids.Remove(collider);
-        solver.Remove(collider);
+        solver.Suspend(collider);
         if (collider.IsDying || !collider.SceneObject.ActiveInHierarchy)
             contacts.Forget(collider);
     }
+
+    /// <summary>Lets go of what was kept for the collider's return.</summary>
+    public void Release(Collider2D collider) => solver.Remove(collider);
 
     /// <summary>Puts the transforms where the simulation has the bodies.</summary>
     public void ShowSimulated()

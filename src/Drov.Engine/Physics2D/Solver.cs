@@ -25,6 +25,15 @@ internal sealed class Solver
             mount.Dismantle();
     }
 
+    /// <summary>Takes a collider out until it is next loaded. A static one keeps its fixtures, so that its return makes no garbage.</summary>
+    public void Suspend(Collider2D collider)
+    {
+        if (mounts.GetValueOrDefault(collider) is { Owner: null } mount)
+            mount.Suspend();
+        else
+            Remove(collider);
+    }
+
     public void Remove(Body2D body)
     {
         if (!bodies.Remove(body, out var twin))
