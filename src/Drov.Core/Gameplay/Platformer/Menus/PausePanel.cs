@@ -43,4 +43,11 @@ public sealed class PausePanel : Behaviour
     }
 
     protected override void OnWake() => anim = GetComponent<Animator>();
+
+    // Nothing else would ever end the pause of a panel that is gone.
+    protected override void OnDisable()
+    {
+        if (BG.ActiveSelf)
+            HoldTime(false);
+    }
 }

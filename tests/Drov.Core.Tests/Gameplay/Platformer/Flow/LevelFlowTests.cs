@@ -109,6 +109,19 @@ public class LevelFlowTests
         Assert.Equal((0.5f, false, true), (Time.Scale, panel.BG.ActiveSelf, panel.pauseBtn.ActiveSelf));
     }
 
+    [Fact]
+    public void A_pause_ends_with_its_panel()
+    {
+        using var level = new TestLevel(Pause);
+        The<PausePanel>().Pause();
+        level.StepUntil(() => Time.Scale == 0);
+
+        The<PausePanel>().Enabled = false;
+        level.Step();
+
+        Assert.Equal(1, Time.Scale);
+    }
+
     [Theory]
     [InlineData("Replay", "One")]
     [InlineData("LevelSelection", "S")]
