@@ -5,9 +5,13 @@ public static class PageContent
 {
     /// <summary>The sample's UI root, as an overlay, with the page animations.</summary>
     public static TestContent WithPageManager(this TestContent content) =>
-        content.FromSample("builtin/res/ui").InSplash("""
-            { "template": "res/ui/root", "name": "GameUIRoot", "components": [ { "type": "Canvas", "mode": "Overlay" } ] }
-            """);
+        content.FromSample("builtin/res/ui")
+            // Empty stand-ins for what the root takes from the kit, whose art would be rasterised for every test.
+            .With("builtin/kit/Backdrop.template", """{ "rect": {} }""")
+            .With("builtin/kit/Toast.template", """{ "rect": {} }""")
+            .InSplash("""
+                { "template": "res/ui/root", "name": "GameUIRoot", "components": [ { "type": "Canvas", "mode": "Overlay" } ] }
+                """);
 
     /// <summary>A page "ui/pages:P{id}" that shows itself as soon as it is filled. It still has to be registered.</summary>
     /// <param name="lua">Statements that change the script's table, <c>page</c>.</param>
