@@ -43,6 +43,29 @@ public sealed class TouchTests : IDisposable
         Assert.Empty(InputAgent.Instance.TouchPoints);
     }
 
+    [Fact]
+    public void The_nearest_solid_under_the_pointer_takes_its_clicks_and_drags()
+    {
+        game.Build("""
+            [ { "components": [ { "type": "Camera" }, { "type": "Collider3DRaycaster" },
+                                { "type": "SphereCollider3D", "radius": 2 } ] },
+              { "position": [0, 0, 9], "components": [ { "type": "BoxCollider3D", "size": [9, 9, 1] },
+                                                       { "type": "ClickModel", "Id": 1 } ] },
+              { "position": [0, 0, 5], "components": [ { "type": "CapsuleCollider3D" }, { "type": "ClickModel", "Id": 2 } ] } ]
+            """);
+        var (heard, aside) = (new List<object?>(), Middle + new Vector2(200, 0));
+        EventMgr.Instance.AddEventListener(CoreEventIDs.EID_MODLE_CLICK, e => heard.Add(e.Data));
+        game.Step(2);
+
+        game.Drag(Middle, Middle);
+        game.Drag(aside, aside);
+        game.Drag(Middle, Middle + new Vector2(30, 0), release: false);
+        Assert.Equal(670, Assert.Single(InputAgent.Instance.TouchPoints).X);
+        game.LetGo();
+
+        Assert.Equal([2, 1], heard);
+    }
+
     [Theory]
     [InlineData(100, -13.3f)]
     [InlineData(600, -24)]

@@ -24,6 +24,23 @@ public sealed class TestBehaviourTests : IDisposable
         Assert.Equal((Color.Blue, true), (stage.At(0, 0), stage.IsDrawn(3, 3)));
     }
 
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    public void A_pushed_box_turns_only_when_pushed_at_a_corner_and_drifts_back(int corner, bool turns)
+    {
+        var box = stage.Spawn<TestPhysics>(it =>
+            (it.force, it.selectPositionIndex, it.testForce, it.autoRecovery) = (new Vector3(0, 500, 0), corner, true, false));
+        stage.Step(40, frameTime: 0.1f);
+        Assert.Equal(4.9f, box.Transform.TransformPoint(new Vector3(0, 0, 20)).Y, 0.2f);
+        Assert.Equal(turns, Vectors.Angle(box.Transform.Up, Vector3.UnitY) > 5);
+
+        box.autoRecovery = true;
+        stage.Step(30, frameTime: 0.1f);
+
+        Assert.Equal(0, box.Transform.TransformPoint(new Vector3(50, 20, 20)).Y - 20, 0.1f);
+    }
+
     [Fact]
     public void Bones_that_were_changed_in_place_are_put_back()
     {
