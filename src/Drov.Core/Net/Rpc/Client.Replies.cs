@@ -51,11 +51,16 @@ public sealed partial class Client
         if (m_oStateObject is not { } state)
             return;
 
+        // A large body takes thousands of reads, none of which should contend with the engine thread for the lock.
         state.Append(buffer.AsSpan(0, count));
+        if (!state.TryTakeFrame(out var frame))
+            return;
+
         lock (m_eventQueueLocker)
         {
-            while (state.TryTakeFrame(out var frame))
+            do
                 Route(frame);
+            while (state.TryTakeFrame(out frame));
         }
     }
 
