@@ -125,7 +125,7 @@ public sealed partial class Client
             {
                 return Dns.GetHostAddresses(name, AddressFamily.InterNetwork).FirstOrDefault()?.ToString();
             }
-            catch (SocketException)
+            catch (Exception error) when (error is SocketException or ArgumentException)
             {
                 Log.E("GetHostEntry Failed");
             }

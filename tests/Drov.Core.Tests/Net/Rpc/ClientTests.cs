@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using OrvoRPC;
 using static Drov.Core.Tests.Net.Rpc.Peer;
 using static OrvoRPC.OrvoClientStatus;
@@ -364,6 +365,30 @@ public sealed class ClientTests : IDisposable
         Until(() => got is not null);
         Assert.True(body.AsSpan().SequenceEqual(got));
     }
+
+    [Fact]
+    public void Sequence_numbers_are_reported_when_large_and_start_again_before_the_largest()
+    {
+        var peer = LogIn();
+        SeqOf(client) = int.MaxValue - 2;
+
+        client.Call(20, 0, null);
+        client.Call(21, 0, null);
+
+        Assert.Equal((int.MaxValue - 1, 1), (peer.Read().Seq, peer.Read().Seq));
+        Assert.Contains("m_iSeq:2147483646, FUNC:20", $"{Assert.Single(game.Log.Errors)}");
+    }
+
+    [Fact]
+    public void A_name_that_cannot_be_looked_up_gives_way_to_the_fallback_address()
+    {
+        client.Initialize(new string('n', 300), "10.1.2.3", 9);
+
+        Assert.Equal(("IPAddress<10.1.2.3:9>", 3), (client.Peer, game.Log.Errors.Count));
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "m_iSeq")]
+    private static extern ref int SeqOf(Client client);
 
     private static byte[] Filled(string hex, int size) => Convert.FromHexString(hex.PadRight(2 * size, '0'));
 
