@@ -23,6 +23,14 @@ public sealed partial class VersionCheck
     private int mCurrentDownloadFileCount;
     private int mRetryTimes;
 
+    /// <summary>Nothing of an earlier attempt may count, or this one would end too soon or never.</summary>
+    private void PlanDownloads()
+    {
+        mTotalNeedDownCount = mNeedDownloadFiles.Count;
+        (mDownloadedCount, mDownloadedFileSize, mRetryTimes) = (0, 0, 0);
+        mDownloadErrorFiles.Clear();
+    }
+
     private void DownloadAssets() => (mBeginDownloadTask, mDownloadedErrorCount, mCurrentDownloadFileCount) = (true, 0, 0);
 
     private void UpdateDownloadTask()

@@ -118,7 +118,7 @@ public sealed partial class VersionCheck
     private void OfferPatch()
     {
         mSplash?.SceneObject.SetActive(false);
-        mTotalNeedDownCount = mNeedDownloadFiles.Count;
+        PlanDownloads();
         EngineLog.Info($"{mTotalNeedDownCount} files need download");
         mDownloadSizeText = ConvertSize(downloadSize);
         if (mIsWifiState)

@@ -83,6 +83,21 @@ public sealed class PatchDownloadTests : UpdateTest
     }
 
     [Fact]
+    public void Scripts_that_name_the_server_again_after_a_failure_get_a_fresh_attempt()
+    {
+        Server.Publish(Next, "a", "ui/b");
+        Server.Spoil("a", Fault.Missing, times: 3);
+        LaunchAndUpdate();
+        Assert.Equal(NetworkError, Prompt);
+
+        NameTheServer();
+        Game.StepInRealTimeUntil(() => HasEnded);
+
+        Assert.Equal(["a", "a", "a", "a", "ui/b"], Server.Fetched.Order());
+        Assert.Equal(["a", "ui/b"], Patched);
+    }
+
+    [Fact]
     public void A_file_that_stalls_is_given_up_and_asked_for_again()
     {
         Server.Publish(Next, "a");
