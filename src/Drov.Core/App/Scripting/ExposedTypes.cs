@@ -18,6 +18,7 @@ namespace Drov.Core.App.Scripting;
 [Expose(typeof(Google.Protobuf.MessageParser<>))]
 [Expose(typeof(System.Collections.Generic.KeyValuePair<string, string>))]
 [Expose(typeof(System.DateTime))]
+[Expose(typeof(System.IO.MemoryStream))]
 [Expose(typeof(System.Single), As = "Engine.Float")]
 [Expose(typeof(System.Text.Encoding))]
 [Expose(typeof(System.Text.StringBuilder))]
