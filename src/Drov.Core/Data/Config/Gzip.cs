@@ -31,7 +31,7 @@ internal static class Gzip
         return EndsWithTrailer(compressed, inflated) ? inflated : throw new InvalidDataException("The compressed data is cut off.");
     }
 
-    /// <summary>The runtime takes data that stops short for complete, so the checksum and size of the last member must tell.</summary>
+    /// <summary>The runtime accepts data that stops short, so the last member's checksum and size must tell.</summary>
     private static bool EndsWithTrailer(ReadOnlySpan<byte> compressed, ReadOnlySpan<byte> inflated)
     {
         if (compressed.Length < TrailerSize)

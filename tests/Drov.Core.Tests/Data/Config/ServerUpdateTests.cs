@@ -100,6 +100,22 @@ public sealed class ServerUpdateTests : ConfigTest
         Assert.Empty(Events);
     }
 
+    // The decoder lets a map end with its declared data, so it is the framing that has to notice a cut between two records.
+    [Fact]
+    public void A_table_cut_off_at_any_byte_is_never_taken_for_a_shorter_one()
+    {
+        var record = Map(("Description", "x"), ("ErrorType", 2));
+        var table = Entry("a", ConfigMsgPack.SerializeBytes(Map((1, record), (2, record), (3, record))));
+        var payload = Payload(table);
+        var cutBeforePacking = Enumerable.Range(sizeof(int) + 1, table.Length - sizeof(int) - 1).Select(end => Payload(table[..end]));
+        var cutAfterPacking = Enumerable.Range(1, payload.Length - 1).Select(end => payload[..end]);
+
+        foreach (var cut in cutBeforePacking.Concat(cutAfterPacking))
+            Deliver(common: false, cut);
+
+        Assert.Equal((0, "0", false), (DataTableMgr.Instance.TableCount, AppliedMd5, File.Exists(Game.Data[ServerFile])));
+    }
+
     [Fact]
     public void Tables_that_could_not_be_cached_are_used_but_not_recorded_as_applied()
     {
