@@ -24,8 +24,11 @@ local function toNode(list)
     return node
 end
 
--- Another player's words are masked here too, and cannot hold markup.
-local function tamed(text) return (FilterKeyWords.ReplaceKeywords(text):gsub("<", "‹")) end
+-- Makes markup show as it was typed: a space without width breaks every tag.
+function Chat.plain(text) return (text:gsub("[<%[]", "%0\u{200B}")) end
+
+-- Another player's words are masked here too.
+local function tamed(text) return Chat.plain(FilterKeyWords.ReplaceKeywords(text)) end
 
 local function changed()
     if Chat.onChanged then Chat.onChanged() end

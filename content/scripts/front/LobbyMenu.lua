@@ -4,6 +4,8 @@ local Weather = require "town/Weather"
 
 return {
     { label = "Weather", icon = "menu_weather", action = Weather.turn },
+    { label = "Chat", icon = "menu_chat", page = LuaPageIDs.Chat },
+    { label = "Gallery", icon = "menu_gallery", page = LuaPageIDs.Gallery },
     { label = "Agreement", icon = "menu_agreement", page = LuaPageIDs.Agreement },
     { label = "Settings", icon = "menu_settings", page = LuaPageIDs.Settings },
     { label = "Log out", icon = "menu_leave", action = Front.askToLogOut },

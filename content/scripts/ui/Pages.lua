@@ -10,6 +10,8 @@ local REGISTRY = {
     { "Agreement", 102, "ui/pages:Agreement" },
     { "PlatformerHud", 105, "ui/platformer:PlatformerHud" },
     { "PlatformerResult", 107, "ui/platformer:PlatformerResult" },
+    { "Chat", 120, "ui/chat:Chat" },
+    { "Gallery", 121, "ui/gallery:Gallery" },
     { "Login", GameMgr.LoginScreenId, "ui/pages:Login" },
 }
 

@@ -75,7 +75,7 @@ public sealed class SampleDataTests : IDisposable
     [Fact]
     public void Players_hear_each_other_with_banned_words_and_markup_tamed_and_find_it_in_the_history()
     {
-        string[] said = ["You *********! <quad name=face_smile size=40 width=1 />", "‹size=999>*****"];
+        string[] said = ["You *********! <quad name=face_smile size=40 width=1 />", "<\u200Bsize=999>*****"];
         LogIn();
         Until("#ChatDataMgr.Instance.WorldChatList == 1");
 

@@ -2,8 +2,8 @@ namespace Drov.Engine.UI.Controls;
 
 public partial class ScrollView
 {
-    /// <summary>Keeps the handle for very long content large enough to grab.</summary>
-    private const float SmallestHandle = 0.05f;
+    /// <summary>In units. Keeps the handle for very long content large enough to grab.</summary>
+    private const float SmallestHandle = 24;
 
     public enum ScrollbarVisibility
     {
@@ -62,7 +62,7 @@ public partial class ScrollView
         var (hidden, position) = (HiddenLength(axis), PositionOn(axis));
         var view = View.Rect.Size.Along(axis);
         var overshoot = MathF.Abs(position - Maths.Clamp01(position)) * hidden;
-        scrollbar.Size = hidden > 0 ? MathF.Max((view - overshoot) / (view + hidden), SmallestHandle) : 1;
+        scrollbar.Size = hidden > 0 ? MathF.Max((view - overshoot) / (view + hidden), SmallestHandle / view) : 1;
         scrollbar.SetSilently(position);
 
         var isNeeded = hidden > 0 && Scrolls(axis);
