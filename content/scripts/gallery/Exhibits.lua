@@ -58,7 +58,11 @@ Exhibits.MaskHelper = {
 }
 
 Exhibits.UIDepth = { hint = "The star comes first, yet lies on top" }
-Exhibits.FlowerShowController = { hint = "A rating of up to five marks", beat = function(marks, count) marks.ShowCount = 5 - count % 5 end }
+
+Exhibits.FlowerShowController = {
+    hint = "A rating of up to five marks",
+    beat = function(marks, count) marks.ShowCount = 5 - count % 5 end,
+}
 
 -- Texts
 
@@ -105,7 +109,12 @@ Exhibits.UIOutline = { hint = "Outlines some of the characters" }
 Exhibits.Gradient = { hint = "Two colours, from top to bottom" }
 Exhibits.GradientWithShadow = { hint = "The same, over a drop shadow" }
 Exhibits.UIPolygonImage = { hint = "One sprite as a quad and as its polygon" }
-Exhibits.ImageCull = { hint = "Click the picture that is not drawn", setUp = onClick(function(cull) cull.Enabled = not cull.Enabled end) }
+
+Exhibits.ImageCull = {
+    hint = "Click the picture that is not drawn",
+    setUp = onClick(function(cull) cull.Enabled = not cull.Enabled end),
+}
+
 Exhibits.AnimatedAlpha = { hint = "A clip drives the opacity" }
 Exhibits.AnimatedColor = { hint = "A clip drives the colour" }
 
@@ -142,7 +151,12 @@ Exhibits.SliderController = { hint = "The picture stretches with the fill", fram
 local SOUNDS = { [ButtonHelper.ButtonSndType.BTN_START] = "Whoosh" }
 
 Exhibits.UIButton = { hint = "Gives way under a press", setUp = onClick(function() end) }
-Exhibits.UIDataButton = { hint = "Carries a text: click to read it", setUp = onClick(function(button, hint) hint(button.UserData) end) }
+
+Exhibits.UIDataButton = {
+    hint = "Carries a text: click to read it",
+    setUp = onClick(function(button, hint) hint(button.UserData) end),
+}
+
 Exhibits.ToggleSwitch = { hint = "One thing for on, another for off" }
 Exhibits.ClickSoundHolder = { hint = "A click sound of its own", setUp = onClick(function() end) }
 
@@ -168,7 +182,11 @@ Exhibits.SpringPosition = {
 Exhibits.AutoFollow = { hint = "The tag stays on top of the flame" }
 Exhibits.ClickHideSide = { hint = "Click to slide it aside and back" }
 Exhibits.SwitchSprite = { hint = "Fades from sprite to sprite", setUp = function(switch) switch:SetImgList() end }
-Exhibits.Scale3DSlider = { hint = "A bar that is scaled and moved", frame = function(bar, seconds) bar.value = swing(seconds) end }
+
+Exhibits.Scale3DSlider = {
+    hint = "A bar that is scaled and moved",
+    frame = function(bar, seconds) bar.value = swing(seconds) end,
+}
 
 Exhibits.UIReferenceEffect = {
     hint = "Names effects for the script to show",

@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using Drov.Core.Data.Chat;
 using Drov.Core.Data.Config;
+using Drov.Core.Tests.Sample;
 using Drov.DevServer;
 using Drov.DevServer.Rpc;
 using OrvoRPC;
@@ -83,9 +84,9 @@ public sealed class SampleDataTests : IDisposable
         Game.Run("Chat.send('You Scoundrel! /smile', function(id) sent = id end)");
         Until("sent == 0 and refused == 101");
         using var other = new TcpClient("127.0.0.1", server.Game.Port);
-        Send(other, Protocol.Login, []);
-        Send(other, Protocol.SendChat, MsgPack.SerializeBytes(new string('x', 41)));
-        Send(other, Protocol.SendChat, MsgPack.SerializeBytes("<size=999>idiot"));
+        other.Send(Protocol.Login, []);
+        other.Send(Protocol.SendChat, MsgPack.SerializeBytes(new string('x', 41)));
+        other.Send(Protocol.SendChat, MsgPack.SerializeBytes("<size=999>idiot"));
         Until("#ChatDataMgr.Instance.WorldChatList == 3");
 
         Assert.Equal(said, ChatDataMgr.Instance.WorldChatList.Skip(1).Select(message => message.content));
@@ -96,9 +97,6 @@ public sealed class SampleDataTests : IDisposable
         Until("#ChatDataMgr.Instance.WorldChatList == 3");
         Assert.Equal(said, ChatDataMgr.Instance.WorldChatList.Skip(1).Select(message => message.content));
     }
-
-    private static void Send(TcpClient client, Protocol protocol, byte[] body) =>
-        client.GetStream().Write([(byte)protocol, 0, 0, 1, (byte)body.Length, .. body, .. new byte[27]]);
 
     private TestGame Launch()
     {

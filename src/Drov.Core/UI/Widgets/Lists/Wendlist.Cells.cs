@@ -34,7 +34,8 @@ public abstract partial class Wendlist
 
     private int CellCount => Cells.Length;
 
-    public void SetUpdateCellCallback(LuaTable? self, LuaUpdateCellCallback? callback) => (luaSelf, mLuaCellCallback) = (self, callback);
+    public void SetUpdateCellCallback(LuaTable? self, LuaUpdateCellCallback? callback) =>
+        (luaSelf, mLuaCellCallback) = (self, callback);
 
     /// <summary>A callback that fails is logged, and the list goes on.</summary>
     public void UpdateScrollCell(Transform cell, int index)
@@ -73,7 +74,7 @@ public abstract partial class Wendlist
         ParkAllBut(0);
     }
 
-    /// <summary>They leave the content at once even when they go at the frame's end, so the list can be filled again meanwhile.</summary>
+    /// <summary>The cells leave the content at once either way, so the list can be filled again in the same frame.</summary>
     public void DestroyCells(bool immediate = false)
     {
         ClearCells();

@@ -102,7 +102,8 @@ public abstract partial class Wendlist
     }
 
     /// <summary>As the cell is laid out, with the gap that follows it. The cells of a row are alike.</summary>
-    private float SizeOf(Index cell) => CellCount > 0 && Cells[cell] is RectTransform rect ? rect.Rect.Size.Along(axis) + contentSpacing : 0;
+    private float SizeOf(Index cell) =>
+        CellCount > 0 && Cells[cell] is RectTransform rect ? rect.Rect.Size.Along(axis) + contentSpacing : 0;
 
     private void Slide(float distance) => ShiftContent(Vector2.Zero.With(axis, distance * directionSign));
 

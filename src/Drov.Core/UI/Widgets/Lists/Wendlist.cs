@@ -14,7 +14,7 @@ public abstract partial class Wendlist(Axis axis) : ScrollView
 
     public float rubberScale = 1;
 
-    /// <summary>How far the content may reach beyond the view before a row is taken away. It grows to exceed the largest row.</summary>
+    /// <summary>How far the content may reach beyond the view before a row is taken away. It outgrows every row.</summary>
     public float threshold = 100;
 
     /// <summary>The data index of the first cell, and the one after that of the last.</summary>
@@ -62,7 +62,7 @@ public abstract partial class Wendlist(Axis axis) : ScrollView
 
     private bool IsEndless => totalCount < 0;
 
-    /// <summary>In the next late step in which the view is full, the cells show the data from there on. Index 0 goes to the top.</summary>
+    /// <summary>From the next late step with a full view, the cells show the data from there on. 0 goes to the top.</summary>
     public void MoveTo(int index)
     {
         if (index >= 0 && index < totalCount)

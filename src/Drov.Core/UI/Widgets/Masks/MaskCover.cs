@@ -1,6 +1,6 @@
 namespace Drov.Core.UI.Widgets.Masks;
 
-/// <summary>A mask that also hands its picture to the materials of the images on and below it, whose shaders give it soft edges.</summary>
+/// <summary>A mask that also hands its picture to the materials of the images on and below it, for soft edges.</summary>
 public sealed class MaskCover : Mask
 {
     protected override void OnStart()

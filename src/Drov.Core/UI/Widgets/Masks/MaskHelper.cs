@@ -12,7 +12,9 @@ public sealed class MaskHelper : Behaviour
     private Vector2 mScrollContentPos = new(-1);
 
     private bool mbInited;
-    private bool isLaidOut;
+
+    /// <summary>In the first, nothing has been laid out yet.</summary>
+    private long mUpdateFrames;
 
     /// <summary>In UI units from the world's origin, with y growing downwards.</summary>
     public static Rect GetWorldRect(RectTransform rect)
@@ -44,12 +46,12 @@ public sealed class MaskHelper : Behaviour
         if (mScrollView is not { IsAlive: true, Content: { IsAlive: true } content })
             return;
 
-        if (isLaidOut && content.AnchoredPosition != mScrollContentPos)
+        if (mUpdateFrames > 0 && content.AnchoredPosition != mScrollContentPos)
         {
             CullElements(mScrollView);
             mScrollContentPos = content.AnchoredPosition;
         }
-        isLaidOut = true;
+        mUpdateFrames++;
     }
 
     protected override void OnDestroy()

@@ -12,7 +12,8 @@ public sealed class MaskRect2D : Behaviour
     private Slider? mHostSlider;
     private Canvas? mRootCanvas;
 
-    internal static Material? CuttingMaterialOf(Image image) => image.Material is { Shader.Name: "Sprites/RectMask" } cuts ? cuts : null;
+    internal static Material? CuttingMaterialOf(Image image) =>
+        image.Material is { Shader.Name: "Sprites/RectMask" } cuts ? cuts : null;
 
     protected override void OnStart()
     {

@@ -5,7 +5,8 @@ public sealed class UIPolygonImage : MeshModifier
 {
     public override void ModifyMesh(VertexBatch mesh)
     {
-        if (Graphic is not Image { Kind: ImageKind.Simple, ShownSprite: { Triangles.Length: not 6 } sprite } image || mesh.VertexCount != 4)
+        if (Graphic is not Image { Kind: ImageKind.Simple, ShownSprite: { Triangles.Length: not 6 } sprite } image
+            || mesh.VertexCount != 4)
             return;
 
         var (min, max) = (mesh.Vertices[0].Position.XY(), mesh.Vertices[2].Position.XY());

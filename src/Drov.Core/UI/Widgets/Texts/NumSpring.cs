@@ -18,8 +18,10 @@ public sealed class NumSpring : Behaviour
     private Text? m_Lab;
     private TweenScale? Tscale;
     private string m_LabColor = "";
-    private int m_iTarValue;
     private bool m_bIsNegative;
+
+    /// <summary>The value that is shown, and the one at which the count ends.</summary>
+    private int m_iOriValue, m_iTarValue;
 
     /// <summary>The distance still to go, and the step of a tick.</summary>
     private long m_iLerpValue, m_iTempValue;
@@ -52,8 +54,8 @@ public sealed class NumSpring : Behaviour
     private void Counter()
     {
         m_iLerpValue = Math.Max(m_iLerpValue - m_iTempValue, 0);
-        var shown = (int)(m_bIsNegative ? m_iTarValue + m_iLerpValue : m_iTarValue - m_iLerpValue);
-        m_Lab.IfAlive()?.Content = $"{m_LabColor}{NumberText.Of(shown)}[-]";
+        m_iOriValue = (int)(m_bIsNegative ? m_iTarValue + m_iLerpValue : m_iTarValue - m_iLerpValue);
+        m_Lab.IfAlive()?.Content = $"{m_LabColor}{NumberText.Of(m_iOriValue)}[-]";
         if (m_iLerpValue == 0)
             CancelCall(Counter);
     }

@@ -51,7 +51,7 @@ public sealed partial class UITextHref : IClickReceiver
 
         public bool Contains(Vector2 point) => boxes.Exists(box => box.Contains(point));
 
-        /// <summary>A glyph that lies no further right than the one before it begins a line. Spaces and markup have no glyph.</summary>
+        /// <summary>A glyph that lies no further right than the one before it begins a line. Spaces and tags have none.</summary>
         public void Measure(ReadOnlySpan<Vertex> vertices)
         {
             boxes.Clear();

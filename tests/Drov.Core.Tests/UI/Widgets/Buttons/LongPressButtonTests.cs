@@ -1,7 +1,7 @@
 using Drov.Core.UI.Toolkit;
 using Drov.Core.UI.Widgets.Buttons;
 
-namespace Drov.Core.Tests.UI.Widgets;
+namespace Drov.Core.Tests.UI.Widgets.Buttons;
 
 public sealed class LongPressButtonTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Drov.Core.UI.Toolkit;
 
-namespace Drov.Core.Tests.UI.Widgets;
+namespace Drov.Core.Tests.UI.Widgets.MeshEffects;
 
 public sealed class GradientWithShadowTests
 {

@@ -1,7 +1,7 @@
 using Drov.Core.Resources.Sound;
 using Drov.Core.UI.Widgets.Texts;
 
-namespace Drov.Core.Tests.UI.Widgets;
+namespace Drov.Core.Tests.UI.Widgets.Texts;
 
 public sealed class TextShowControllerTests : IDisposable
 {
