@@ -25,7 +25,7 @@ public sealed class FirstVisitTests
 
         player.LogOut();
         player.EnterLobby();
-        player.AwaitText("游客1002");
+        player.AwaitText("Guest 1002");
         player.LogOut();
         player.Click("Quit");
         player.AwaitText("Leave Drov?");

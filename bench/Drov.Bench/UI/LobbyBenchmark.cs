@@ -35,7 +35,7 @@ public sealed class LobbyBenchmark : IBenchmark
     /// <summary>Until the greeting has gone and the unused assets of the launch have been let go.</summary>
     private static void ComeToRest(HeadlessPlayer player)
     {
-        player.Await(sight => !sight.Reads("欢迎") && SceneObject.Find("Lobby/Lanterns") is not null, "the lobby to rest");
+        player.Await(sight => !sight.Reads("Welcome") && SceneObject.Find("Lobby/Lanterns") is not null, "the lobby to rest");
         player.Game.StepFor(11);
     }
 

@@ -90,7 +90,7 @@ public sealed class SampleDataTests : IDisposable
         Until("#ChatDataMgr.Instance.WorldChatList == 3");
 
         Assert.Equal(said, ChatDataMgr.Instance.WorldChatList.Skip(1).Select(message => message.content));
-        Assert.Equal(["游客1001", "游客1002"], ChatDataMgr.Instance.WorldChatList.Skip(1).Select(message => message.sender));
+        Assert.Equal(["Guest 1001", "Guest 1002"], ChatDataMgr.Instance.WorldChatList.Skip(1).Select(message => message.sender));
         Assert.NotNull(Game.Resources.LoadSprite("ui/comm/skin", "face_smile"));
 
         Game.Run("Session.logOut() Session.logIn()");

@@ -38,7 +38,7 @@ public sealed class SessionTests : IDisposable
         LogIn();
         var token = game.Host.rpc.SessionKey;
         Assert.InRange(TimeSync.ServerTimeSeconds - DateTimeOffset.UtcNow.ToUnixTimeSeconds(), -30, 2);
-        Assert.Equal("欢迎你，游客1001！", game.Eval<string>("notices[1]"));
+        Assert.Equal("Welcome, Guest 1001!", game.Eval<string>("notices[1]"));
         AssertEchoes();
 
         server.Game.DropConnections();

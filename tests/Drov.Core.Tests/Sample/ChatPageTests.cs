@@ -50,7 +50,7 @@ public sealed class ChatPageTests : IDisposable
 
         var name = LastLine.Transform.TransformPoint(LastLine.Links[0].boxes[0].Center.WithZ(0));
         Game.Click(ScreenPoints.FromWorld(name, LastLine.Canvas!.EventCamera));
-        player.AwaitText("Hello, 游客1002!");
+        player.AwaitText("Hello, Guest 1002!");
         player.Click("Phrase");
         player.Await(_ => list.itemTypeEnd == 6);
         Assert.Equal(["face_smile"], Faces());

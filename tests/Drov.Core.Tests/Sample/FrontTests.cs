@@ -48,7 +48,7 @@ public sealed class FrontTests : IDisposable
     {
         player.EnterLobby();
 
-        player.AwaitText("欢迎你，游客1001！");
+        player.AwaitText("Welcome, Guest 1001!");
         TimeSync.SetServerTime(1_000_000_000);
         player.AwaitText($"{TimeSync.LocalDateTime.AddSeconds(1):HH:mm:ss}");
         Assert.Contains(SceneObject.FindAll<AudioSource>(), source => source is { IsPlaying: true, Clip.Name: "Music_Harbour" });
@@ -151,7 +151,7 @@ public sealed class FrontTests : IDisposable
         player.Click("OK");
         player.Server.Start();
         player.EnterLobby();
-        player.AwaitText("游客1002");
+        player.AwaitText("Guest 1002");
         player.Click("Settings");
         player.AwaitPage("Settings");
     }

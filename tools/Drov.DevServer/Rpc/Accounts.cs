@@ -15,7 +15,7 @@ internal sealed class Accounts
     public (Player Player, string Token) LogIn()
     {
         var id = Interlocked.Increment(ref lastId);
-        var player = new Player(id, $"游客{id}");
+        var player = new Player(id, $"Guest {id}");
         var token = RandomNumberGenerator.GetHexString(TokenDigits, lowercase: true);
         logins[id] = (player, Encoding.UTF8.GetBytes(token));
         return (player, token);

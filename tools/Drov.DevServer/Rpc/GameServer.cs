@@ -100,7 +100,7 @@ public sealed class GameServer : LoopbackService
             ["token"] = token,
             ["time"] = DateTimeOffset.UtcNow.ToUnixTimeSeconds(),
         });
-        request.From.Push(Protocol.Notice, new Dictionary<string, object> { ["text"] = $"欢迎你，{player.Name}！" });
+        request.From.Push(Protocol.Notice, new Dictionary<string, object> { ["text"] = $"Welcome, {player.Name}!" });
     }
 
     private void Resume(Request request)
