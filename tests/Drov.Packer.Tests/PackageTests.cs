@@ -139,7 +139,7 @@ public sealed class PackageTests : IDisposable
         SceneLoader.Load(game.Runtime.Setup.Config.FirstScene);
         game.Step();
 
-        Assert.Equal(0, SceneLoader.Active.BuildIndex);
+        Assert.Equal(game.Runtime.Setup.Config.FirstScene, SceneLoader.Active.Name);
         Assert.Empty(game.Log.Errors);
     }
 

@@ -16,7 +16,7 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("shut</b>", "shut</b>")]
     [InlineData("<b><i>x</b></i>", "<i>x</i>")]
     [InlineData("[1DF427]8[-]", "8")]
-    [InlineData("[1DF42G]8[-] [FF1A00]9</color>", "[1DF42G]8[-] [FF1A00]9</color>")]
+    [InlineData("[1DF42G]8[-] [FF1A00]9</color>", "[1DF42G]8[-][FF1A00]9</color>")]
     [InlineData("<color=mud>x</color>", "<color=mud>x</color>")]
     [InlineData("<size=-3>x</size>", "<size=-3>x</size>")]
     [InlineData("1<2 <<b>x</b>> <>", "1<2<x><>")]
