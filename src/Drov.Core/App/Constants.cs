@@ -1,3 +1,4 @@
+using System.Globalization;
 using Drov.Core.App.Strings;
 using utils;
 
@@ -52,11 +53,14 @@ public static class Constants
     public static void SetAssetBundleVersion(int version) =>
         s_AssetBundleVersion.Value = Math.Max(GetMainAssetbundleVersion(), version);
 
-    public static string GetFullVersion() => $"{GetVersionString()}.{GetAssetBundleVersion()}";
+    /// <summary>"1.0.0.1" at start; "1.0.0.37" once a patch's mapping has raised the bundle version to 37.</summary>
+    public static string GetFullVersion() =>
+        string.Format(CultureInfo.InvariantCulture, "{0}.{1}", GetVersionString(), GetAssetBundleVersion());
 
     public static string GetDeviceInfo()
     {
-        var description = $"ANDROID/{Application.Device.Model}/{Application.Device.UniqueId}";
+        var device = Application.Device;
+        var description = string.Format(CultureInfo.InvariantCulture, "{0}/{1}/{2}", "ANDROID", device.Model, device.UniqueId);
         Log.d("Hello system: {0}", description);
         return description;
     }

@@ -37,7 +37,7 @@ public static partial class DrovHelper
         for (var i = 0; i < values.Length; i++)
         {
             var delta = deltaValues.ElementAtOrDefault(i);
-            desc = desc.Replace($"%{(char)('a' + i)}", Grown(values[i], delta, Hundredth, percentPrecision, "%"))
+            desc = desc.Replace($"%{(char)('a' + i)}", Grown(values[i], delta, Hundredth, percentPrecision, "(+{0}%)"))
                 .Replace($"%{(char)('A' + i)}", Grown(values[i], delta, 1, valuePrecision));
         }
         return desc.Replace("%%", "%");
@@ -50,8 +50,9 @@ public static partial class DrovHelper
     /// <summary>From a configuration's list of at least two numbers; zero for anything else.</summary>
     public static Vector2 ConvertCfgVector2(object? value) => NumbersOf(value) is [var x, var y, ..] ? new(x, y) : default;
 
-    private static string Grown(float value, float delta, float factor, int decimals, string unit = "") =>
-        Fixed(value * factor, decimals) + (delta >= SmallestIncrement ? $"(+{Fixed(delta * factor, decimals)}{unit})" : "");
+    private static string Grown(float value, float delta, float factor, int decimals, string increment = "(+{0})") =>
+        Fixed(value * factor, decimals)
+        + (delta >= SmallestIncrement ? string.Format(CultureInfo.InvariantCulture, increment, Fixed(delta * factor, decimals)) : "");
 
     private static string Fixed(float value, int decimals) => value.ToString($"F{decimals}", CultureInfo.InvariantCulture);
 

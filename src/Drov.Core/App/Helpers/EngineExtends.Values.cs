@@ -1,3 +1,4 @@
+using System.Globalization;
 using Drov.Core.App.Tweens;
 
 namespace Drov.Core.App.Helpers;
@@ -46,7 +47,8 @@ public static partial class EngineExtends
         Color.FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
 
     /// <param name="color">A colour tag, which leads the text.</param>
-    public static string FormatColorString(string text, string color) => $"{color}{text}[-]";
+    public static string FormatColorString(string text, string color) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}{1}[-]", color, text);
 
     /// <summary>Sets the local scale that gives this scale in the world.</summary>
     public static void SetLossyScale(this Transform transform, Vector3 scale) =>

@@ -6,6 +6,9 @@ namespace Drov.Core.App.Helpers;
 /// <summary>Everyday operations on engine objects, which the scripts call as methods of those objects.</summary>
 public static partial class EngineExtends
 {
+    private const string NoParent = "[AddChild] parent == null";
+    private const string NoTemplate = "[AddChild] original == null";
+
     public static SceneObject Clone(string name, SceneObject template) => template.Clone().Named(name);
 
     /// <summary>A copy of a template of the built-in store; null when there is none.</summary>
@@ -41,16 +44,16 @@ public static partial class EngineExtends
     }
 
     public static SceneObject? AddChild(string name, SceneObject? parent) =>
-        Check(parent, "parent") ? parent.AddChild().Named(name) : null;
+        Check(parent, NoParent) ? parent.AddChild().Named(name) : null;
 
     /// <summary>A copy of the template at the parent's place, on its layer.</summary>
     public static SceneObject? AddChild(this SceneObject? parent, SceneObject? template) =>
-        Check(parent, "parent") && Check(template, "original") ? CloneAt(parent.Transform, template, parent, Vector3.One) : null;
+        Check(parent, NoParent) && Check(template, NoTemplate) ? CloneAt(parent.Transform, template, parent, Vector3.One) : null;
 
     /// <summary>A copy of the template at the position and with the local scale of <paramref name="place"/>, not turned.</summary>
     public static SceneObject? AddChild(this SceneObject? parent, SceneObject? template, Transform? place)
     {
-        if (!Check(parent, "parent") || !Check(template, "original"))
+        if (!Check(parent, NoParent) || !Check(template, NoTemplate))
             return null;
 
         place = place.IfAlive() ?? parent.Transform;
@@ -77,7 +80,7 @@ public static partial class EngineExtends
 
     public static SceneObject? AddChildToParentWithTransform(this SceneObject? parent, SceneObject? child, Vector3 position)
     {
-        if (!Check(parent, "parent") || !Check(child, "original"))
+        if (!Check(parent, NoParent) || !Check(child, NoTemplate))
             return null;
 
         child.Transform.SetParent(parent.Transform);
@@ -121,10 +124,10 @@ public static partial class EngineExtends
     private static Component CounterpartOf(Component original, SceneObject copy) =>
         copy.GetComponents<Component>()[Array.IndexOf(original.GetComponents<Component>(), original)];
 
-    private static bool Check([NotNullWhen(true)] SceneObject? argument, string role)
+    private static bool Check([NotNullWhen(true)] SceneObject? argument, string complaint)
     {
         if (!argument.Exists())
-            Log.E("[AddChild] {0} == null", role);
+            Log.E(complaint);
         return argument.Exists();
     }
 

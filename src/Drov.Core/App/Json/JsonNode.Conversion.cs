@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Drov.Core.App.Strings;
 using Drov.Core.Data.Config;
@@ -26,7 +27,8 @@ public sealed partial class JsonNode
             long number => new(number),
             float number => new(number),
             double number => new((float)number),
-            _ => throw new MessagePackException($"[ toJsonNode ]unsupported type:{value.GetType().Name}."),
+            _ => throw new MessagePackException(
+                string.Format(CultureInfo.InvariantCulture, "[ toJsonNode ]unsupported type:{0}.", value.GetType().Name)),
         };
     }
 

@@ -68,7 +68,8 @@ public static class Log
             return;
         }
 
-        level(Format("[ {0:M-d HH:mm:ss.fff} ]{1}", [Time.LocalNow, message]));
+        var stamp = Time.LocalNow.ToString("M-d HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        level(Format("[ {0} ]{1}", [stamp, message]));
     }
 
     private static string Format(string format, object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Drov.Core.Net.Security;
 using Drov.Core.Resources;
 using Drov.Lua;
@@ -34,7 +35,7 @@ public sealed class LuaEnvMgr : LuaEnvironment
 
     public void FixedUpdate() => m_fixedUpdateFunc?.Invoke(Time.FixedDelta);
 
-    public void DoFile(string module) => Run($"require '{module}'");
+    public void DoFile(string module) => Run(string.Format(CultureInfo.InvariantCulture, "require '{0}'", module), "chunk");
 
     /// <summary>The function at a dotted path from the globals, such as "LocalPlayer.GetFireBlueStatus".</summary>
     public LuaFunction? GetLuaFunction(string path) => Globals.Find<LuaFunction>(path);
@@ -46,7 +47,9 @@ public sealed class LuaEnvMgr : LuaEnvironment
         return function?.Call(arguments);
     }
 
-    /// <summary>Modules share one flat namespace: only what follows the last '/' names the asset.</summary>
+    /// <summary>
+    /// Modules share one flat namespace: only what follows the last '/' names the asset, so "Xbase/XMain" is "XMain.lua.bytes".
+    /// </summary>
     private static byte[]? LoadModule(string module)
     {
         var slash = module.LastIndexOf('/');
@@ -64,7 +67,7 @@ public sealed class LuaEnvMgr : LuaEnvironment
         yield return resources.StartRoutine(resources.LoadCommonAsset(ScriptBundle));
 
         AddLoader(LoadModule);
-        DoFile("Xbase/XMain");
+        Run("require 'Xbase/XMain'", "chunk");
         m_updateFunc = GetLuaFunction("Update");
         m_lateUpdateFunc = GetLuaFunction("LateUpdate");
         m_fixedUpdateFunc = GetLuaFunction("FixedUpdate");

@@ -6,7 +6,7 @@ namespace Drov.Core.App.Strings;
 /// <summary>Splits texts into lists and vectors. A part that is no number counts as 0, a wrong shape as the zero vector.</summary>
 public static class StringUtil
 {
-    /// <summary>Tells an address from a host name: four integers of any size, joined by dots.</summary>
+    /// <summary>Tells an address from a host name: four integers of any size, joined by dots, so "1.2.3.999" passes.</summary>
     public static bool isIpString(string? text) =>
         split(text, '.') is { Length: 4 } parts && parts.All(part => NumberText.TryParseInt(part, out _));
 

@@ -5,9 +5,12 @@ public sealed class TweenPosition() : ValueTweener<Vector3>(Vector3.Zero)
 {
     public bool worldSpace;
 
+    private RectTransform? mRectTrans;
+
     public Transform cachedTransform => Transform;
 
-    public RectTransform? cachedRectTransform => Transform as RectTransform;
+    /// <summary>Kept for the scripts; the tween itself moves <see cref="cachedTransform"/>.</summary>
+    public RectTransform? cachedRectTransform => mRectTrans ??= Transform as RectTransform;
 
     [Transient]
     public override Vector3 value
