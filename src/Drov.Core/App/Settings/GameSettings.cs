@@ -125,7 +125,7 @@ public sealed class GameSettings
         return settings;
     }
 
-    // Cut, not rounded; the hair keeps a volume that is read and written back, such as 0.53, from losing a percent each time.
+    // Cut, not rounded; the small allowance keeps a volume that is read and written back, such as 0.53, from losing a percent.
     private static int ToPercent(float volume) => (int)(volume * 100 + 1e-4f);
 
     private static bool IsAllowed(int level) => !Application.Device.IsHandheld || DeviceInfo.m_DeviceState switch
