@@ -8,12 +8,15 @@ public sealed class ManhuaController
     : Behaviour, IPointerDownReceiver, IPointerUpReceiver, IClickReceiver, IBeginDragReceiver, IDragReceiver, IEndDragReceiver
 {
     private const float mDragTweenDuration = 0.75f;
+    private const float mDragTweenZPos = 140;
     private const float FullDragPixels = 160;
     private const float FullDragDepth = 150;
 
     private bool mbDraging;
     private Vector2 mBeginDragPosition;
-    private float mDragBeginZPos;
+
+    /// <summary>The depth at the drag's start, and that depth pushed back by <see cref="mDragTweenZPos"/>.</summary>
+    private Vector2 mDragBeginZPos;
 
     /// <summary>The depths from which and to which it springs.</summary>
     private Vector2 mDragEndZPos;
@@ -40,14 +43,18 @@ public sealed class ManhuaController
     public void OnPointerUp(PointerEvent pointer) =>
         EventMgr.Instance.DispatchEvent(new CoreEvent(CoreEventIDs.EID_MODLE_CLICK, InstanceId));
 
-    public void OnBeginDrag(PointerEvent pointer) => (mbDraging, mBeginDragPosition, mDragBeginZPos) = (true, pointer.Position, Depth);
+    public void OnBeginDrag(PointerEvent pointer)
+    {
+        (mbDraging, mBeginDragPosition) = (true, pointer.Position);
+        mDragBeginZPos = new Vector2(Depth, Depth + mDragTweenZPos);
+    }
 
     public void OnDrag(PointerEvent pointer) =>
-        Depth = mDragBeginZPos + Maths.Clamp01(MathF.Abs(pointer.Position.X - mBeginDragPosition.X) / FullDragPixels) * FullDragDepth;
+        Depth = mDragBeginZPos.X + Maths.Clamp01(MathF.Abs(pointer.Position.X - mBeginDragPosition.X) / FullDragPixels) * FullDragDepth;
 
     public void OnEndDrag(PointerEvent pointer)
     {
-        (mbDraging, mDragEndElipsed, mDragEndZPos) = (false, mDragTweenDuration, new Vector2(Depth, mDragBeginZPos));
+        (mbDraging, mDragEndElipsed, mDragEndZPos) = (false, mDragTweenDuration, new Vector2(Depth, mDragBeginZPos.X));
         Log.D("Hello drag threshold {0} / {1} / {2}", Transform.LocalEulerAngles, Transform.LocalPosition, mDragEndZPos);
     }
 

@@ -7,6 +7,12 @@ public sealed class FaderTXT : Behaviour, ITriggerReceiver2D
     private const float FadeTime = 5;
     private const float ShowTime = 15;
 
+    private Image? design;
+    private Image? morlenPask;
+    private Image? artist;
+    private Image? morlen;
+    private Image? vessikTelk;
+
     public required SceneObject Design;
     public required SceneObject MorlenPask;
     public required SceneObject Artist;
@@ -16,13 +22,18 @@ public sealed class FaderTXT : Behaviour, ITriggerReceiver2D
     /// <summary>Its box collider is disabled once the player has left; if that is the trigger, the credits play once.</summary>
     public required SceneObject FaderTxt;
 
-    private Image[] images = [];
     private BoxCollider2D? faderTxt2D;
 
     public void OnTriggerEnter(Collider2D other)
     {
-        if (other.HasTag(Tags.Player))
-            StartRoutine(Show());
+        if (!other.HasTag(Tags.Player))
+            return;
+
+        StartRoutine(Show(design), "ReDesign");
+        StartRoutine(Show(morlenPask), "ReMorlenPask");
+        StartRoutine(Show(artist), "ReArtist");
+        StartRoutine(Show(morlen), "ReMorlen");
+        StartRoutine(Show(vessikTelk), "ReVessikTelk");
     }
 
     public void OnTriggerExit(Collider2D other)
@@ -30,36 +41,41 @@ public sealed class FaderTXT : Behaviour, ITriggerReceiver2D
         if (!other.HasTag(Tags.Player))
             return;
 
-        CallAfter(Delay, SetFaderTxt);
-        StartRoutine(HideLater());
+        StartRoutine(SetFaderTxt(), nameof(SetFaderTxt));
+        StartRoutine(HideLater(design), "SetDesign");
+        StartRoutine(HideLater(morlenPask), "SetMorlenPask");
+        StartRoutine(HideLater(artist), "SetArtist");
+        StartRoutine(HideLater(morlen), "SetMorlen");
+        StartRoutine(HideLater(vessikTelk), "SetVessikTelk");
     }
 
     protected override void OnStart()
     {
-        SceneObject[] credits = [Design, MorlenPask, Artist, Morlen, VessikTelk];
-        images = [.. credits.Select(credit => credit.GetComponent<Image>()).OfType<Image>()];
+        design = Design.GetComponent<Image>();
+        morlenPask = MorlenPask.GetComponent<Image>();
+        artist = Artist.GetComponent<Image>();
+        morlen = Morlen.GetComponent<Image>();
+        vessikTelk = VessikTelk.GetComponent<Image>();
         faderTxt2D = FaderTxt.GetComponent<BoxCollider2D>();
     }
 
-    private void SetFaderTxt() => faderTxt2D?.Enabled = false;
-
-    private IEnumerator<Wait> Show()
+    private IEnumerator<Wait> SetFaderTxt()
     {
         yield return Wait.Seconds(Delay);
-        FadeTo(1);
-        yield return Wait.Seconds(FadeTime);
-        StartRoutine(HideLater());
+        faderTxt2D?.Enabled = false;
     }
 
-    private IEnumerator<Wait> HideLater()
+    private static IEnumerator<Wait> Show(Image? credit)
+    {
+        yield return Wait.Seconds(Delay);
+        AlphaFade.To(credit, 1, FadeTime);
+        yield return Wait.Seconds(FadeTime + ShowTime);
+        AlphaFade.To(credit, 0, FadeTime);
+    }
+
+    private static IEnumerator<Wait> HideLater(Image? credit)
     {
         yield return Wait.Seconds(ShowTime);
-        FadeTo(0);
-    }
-
-    private void FadeTo(float alpha)
-    {
-        foreach (var image in images)
-            AlphaFade.To(image, alpha, FadeTime);
+        AlphaFade.To(credit, 0, FadeTime);
     }
 }

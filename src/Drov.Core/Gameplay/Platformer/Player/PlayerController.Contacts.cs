@@ -1,3 +1,4 @@
+using System.Globalization;
 using Drov.Core.Gameplay.Platformer.Hazards;
 using Drov.Core.Gameplay.Platformer.Sounds;
 
@@ -57,7 +58,7 @@ public sealed partial class PlayerController : ICollisionReceiver2D, ITriggerRec
                 break;
         }
 
-        EngineLog.Info($"Hello collider name: {other.Name}");
+        EngineLog.Info(string.Format(CultureInfo.InvariantCulture, "Hello collider name: {0}", other.Name));
         if (SceneObject.ActiveSelf && other.GetComponent<FloatAir>() is { } zone)
             EnterAir(zone);
     }
