@@ -7,16 +7,15 @@ public sealed class FrameBenchmark : IBenchmark
     public IEnumerable<Figure> Run()
     {
         using var engine = new TestRuntime();
-        var plain = new Plain[Count];
-        for (var i = 0; i < Count; i++)
-        {
-            // Two kinds on both sides, so that neither loop can drop its virtual call.
-            new SceneObject().AddComponent(i % 2 == 0 ? typeof(Adder) : typeof(Subtracter));
-        }
-        for (var i = 0; i < Count; i++)
-            plain[i] = i % 2 == 0 ? new PlainAdder() : new PlainSubtracter();
 
-        yield return Figure.Ratio("A frame over 10,000 behaviours / 10,000 virtual calls", () => engine.Step(), CallAll, atMost: 2);
+        // The baseline calls the same behaviours, so that both sides read the same memory: a behaviour lies among the
+        // parts of its object, and objects of 24 bytes in a row of their own would measure the heap and not the frame.
+        // Two kinds, so that neither loop can drop its virtual call.
+        var counters = new Counter[Count];
+        for (var i = 0; i < Count; i++)
+            counters[i] = (Counter)new SceneObject().AddComponent(i % 2 == 0 ? typeof(Adder) : typeof(Subtracter));
+
+        yield return Figure.Ratio("A frame over 10,000 behaviours / 10,000 virtual calls on them", () => engine.Step(), CallAll, atMost: 2);
 
         var withoutIdlers = Measure.Seconds(() => engine.Step());
         for (var i = 0; i < Count; i++)
@@ -30,8 +29,8 @@ public sealed class FrameBenchmark : IBenchmark
 
         void CallAll()
         {
-            foreach (var item in plain)
-                item.Step();
+            foreach (var counter in counters)
+                counter.Step();
         }
     }
 
@@ -48,34 +47,24 @@ public sealed class FrameBenchmark : IBenchmark
 
     private sealed class Idler : Behaviour;
 
-    private sealed class Adder : Behaviour
-    {
-        public int Total;
-
-        protected override void OnFrame() => Total++;
-    }
-
-    private sealed class Subtracter : Behaviour
-    {
-        public int Total;
-
-        protected override void OnFrame() => Total--;
-    }
-
-    private abstract class Plain
+    private abstract class Counter : Behaviour
     {
         public int Total;
 
         public abstract void Step();
     }
 
-    private sealed class PlainAdder : Plain
+    private sealed class Adder : Counter
     {
         public override void Step() => Total++;
+
+        protected override void OnFrame() => Total++;
     }
 
-    private sealed class PlainSubtracter : Plain
+    private sealed class Subtracter : Counter
     {
         public override void Step() => Total--;
+
+        protected override void OnFrame() => Total--;
     }
 }

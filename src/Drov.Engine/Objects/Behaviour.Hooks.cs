@@ -5,7 +5,7 @@ namespace Drov.Engine.Objects;
 public abstract partial class Behaviour
 {
     /// <summary>Its place in the list of each step that it has joined.</summary>
-    internal StepSlots Slots;
+    internal ref StepSlots Slots => ref Ledger.Slots;
 
     /// <summary>Once, when its object first becomes active, whether or not it is enabled.</summary>
     protected virtual void OnWake() { }
@@ -87,6 +87,17 @@ public abstract partial class Behaviour
     internal struct StepSlots
     {
         private int first;
+    }
+
+    /// <summary>
+    /// What only a behaviour that steps or schedules needs. Kept out of the behaviour itself, so that the fields of a
+    /// derived behaviour lie close to its header, which every step loop reads anyway: one cache line per call, not two.
+    /// </summary>
+    private sealed class BehaviourLedger
+    {
+        public StepSlots Slots;
+        public List<Routine>? Routines;
+        public List<DelayedCall>? Calls;
     }
 
     internal readonly struct FixedStep : IStep

@@ -3,8 +3,13 @@ namespace Drov.Engine.Objects;
 // Routines and delayed calls end when the object is deactivated or destroyed; disabling the behaviour leaves them be.
 public abstract partial class Behaviour
 {
-    private List<Routine>? routines;
-    private List<DelayedCall>? calls;
+    private BehaviourLedger? ledger;
+
+    private BehaviourLedger Ledger => ledger ??= new BehaviourLedger();
+
+    private List<Routine>? Routines => ledger?.Routines;
+
+    private List<DelayedCall>? Calls => ledger?.Calls;
 
     private bool CanSchedule => SceneObject.ActiveInHierarchy && !IsDying;
 
@@ -13,7 +18,7 @@ public abstract partial class Behaviour
     public Routine StartRoutine(IEnumerator<Wait> body, string? name = null)
     {
         var routine = Runtime.Current.Scheduler.AddRoutine(this, body, name);
-        (routines ??= []).Add(routine);
+        (Ledger.Routines ??= []).Add(routine);
         if (CanSchedule)
             routine.Resume();
         else
@@ -24,13 +29,13 @@ public abstract partial class Behaviour
     /// <summary>Stops every routine that was started under the name.</summary>
     public void StopRoutine(string name)
     {
-        while (routines?.Find(routine => routine.Name == name) is { } named)
+        while (Routines?.Find(routine => routine.Name == name) is { } named)
             named.Stop();
     }
 
     public void StopRoutines()
     {
-        while (routines is [.., var last])
+        while (Routines is [.., var last])
             last.Stop();
     }
 
@@ -41,7 +46,7 @@ public abstract partial class Behaviour
     public void CallEvery(float delay, float period, Action action)
     {
         if (CanSchedule)
-            (calls ??= []).Add(Runtime.Current.Scheduler.AddCall(this, action, delay, period));
+            (Ledger.Calls ??= []).Add(Runtime.Current.Scheduler.AddCall(this, action, delay, period));
     }
 
     public bool IsCalling(Action action) => FindCall(action) is not null;
@@ -54,16 +59,17 @@ public abstract partial class Behaviour
 
     public void CancelCalls()
     {
-        while (calls is [.., var last])
+        while (Calls is [.., var last])
             last.Cancel();
     }
 
-    internal void Forget(Routine routine) => routines?.Remove(routine);
+    internal void Forget(Routine routine) => Routines?.Remove(routine);
 
-    internal void Forget(DelayedCall call) => calls?.Remove(call);
+    internal void Forget(DelayedCall call) => Calls?.Remove(call);
 
     private DelayedCall? FindCall(Action action)
     {
+        var calls = Calls;
         for (var i = 0; i < calls?.Count; i++)
         {
             if (calls[i].Action == action)

@@ -6,7 +6,7 @@ public abstract partial class Behaviour : Component
     private bool enabled = true;
     private Life life;
 
-    private enum Life
+    private enum Life : byte
     {
         Dormant,
         Waking,

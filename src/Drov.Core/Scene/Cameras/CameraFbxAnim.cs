@@ -31,8 +31,8 @@ public sealed class CameraFbxAnim : Behaviour
 
     protected override void OnEnable()
     {
-        cameraNode = cameraNode.IfAlive() ?? FindNode("Camera001");
-        targetNode = targetNode.IfAlive() ?? FindNode("Camera001.Target");
+        cameraNode = cameraNode.IfAlive() ?? Transform.Find("Camera001") ?? Transform.Find("Bip001/Camera001");
+        targetNode = targetNode.IfAlive() ?? Transform.Find("Camera001.Target") ?? Transform.Find("Bip001/Camera001.Target");
         animator = GetComponent<Animator>();
     }
 
@@ -43,8 +43,6 @@ public sealed class CameraFbxAnim : Behaviour
         if (autoDestroy && !IsPlaying)
             EngineExtends.Destroy(SceneObject);
     }
-
-    private Transform? FindNode(string name) => Transform.Find(name) ?? Transform.Find($"Bip001/{name}");
 
     private void Drive(Transform camera)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Drov.Core.App;
 using Drov.Core.App.Strings;
 
@@ -33,7 +34,7 @@ public sealed class FPS : Behaviour
     private void Report(float ping)
     {
         fps = (int)(accum / frames + 0.5f);
-        fpsStr = $"FPS: {NumberText.Of(fps)}\nping:{NumberText.Of(ping)}";
+        fpsStr = string.Format(CultureInfo.InvariantCulture, "FPS: {0}\nping:{1}", fps, NumberText.Of(ping));
         (timeleft, accum, frames) = (updateInterval, 0, 0);
     }
 }

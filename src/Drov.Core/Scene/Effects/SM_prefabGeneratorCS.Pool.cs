@@ -33,7 +33,7 @@ public sealed partial class SM_prefabGeneratorCS
     {
         var copy = TakeFromPool(position) ?? Create(template, position);
         copy.createTime = Time.Now;
-        copy.go.Transform.Rotate(extraRotation);
+        copy.go.Transform.Rotate(new Vector3(xRotCur, yRotCur, zRotCur));
         copy.go.SetActive(true);
         mCreatedGoList.EnsureCapacity(totalTimes);
         mCreatedGoList.Add(copy);

@@ -34,7 +34,13 @@ public sealed partial class SM_prefabGeneratorCS : Behaviour
     private float timeCounter;
     private float delayCountTime;
     private int effectCounter;
-    private Vector3 extraRotation;
+    private float rndNr;
+    private float x_cur;
+    private float y_cur;
+    private float z_cur;
+    private float xRotCur;
+    private float yRotCur;
+    private float zRotCur;
     private bool allRotationDecided;
     private bool bInit;
 
@@ -61,11 +67,15 @@ public sealed partial class SM_prefabGeneratorCS : Behaviour
             return;
 
         var position = Transform.Position + RandomWithin(new Vector3(xWidth, yWidth, zWidth) / 2);
+        (x_cur, y_cur, z_cur) = (position.X, position.Y, position.Z);
         if (!allUseSameRotation || !allRotationDecided)
-            extraRotation = Transform.Rotation.AsVector4().AsVector3() + RandomWithin(new Vector3(xRotMax, yRotMax, zRotMax));
+        {
+            var turn = Transform.Rotation.AsVector4().AsVector3() + RandomWithin(new Vector3(xRotMax, yRotMax, zRotMax));
+            (xRotCur, yRotCur, zRotCur) = (turn.X, turn.Y, turn.Z);
+        }
         allRotationDecided = true;
 
-        Show(template, position);
+        Show(template, new Vector3(x_cur, y_cur, z_cur));
         timeCounter -= trigger;
         effectCounter++;
     }
@@ -99,6 +109,10 @@ public sealed partial class SM_prefabGeneratorCS : Behaviour
     private SceneObject? ChooseTemplate()
     {
         var templates = createThis ?? [];
-        return this.Needs(templates.Length > 0, "templates") ? templates[Rng.Range(0, templates.Length)].IfAlive() : null;
+        if (!this.Needs(templates.Length > 0, "templates"))
+            return null;
+
+        rndNr = MathF.Floor(Rng.Value * templates.Length);
+        return templates[Math.Min((int)rndNr, templates.Length - 1)].IfAlive();
     }
 }

@@ -11,6 +11,7 @@ public sealed class LookForCamera : Behaviour
     private bool bFade;
     private bool bFadeIn;
     private float fBeginFadeTime;
+    private Transform m_Trans = null!;
 
     public TextRenderer? Text => textMesh;
 
@@ -36,6 +37,7 @@ public sealed class LookForCamera : Behaviour
 
     protected override void OnStart()
     {
+        m_Trans = Transform;
         camera = Facings.FindRigCamera();
         textMesh = GetComponentInChildren<TextRenderer>();
         if (curRoleName != "")
@@ -45,7 +47,7 @@ public sealed class LookForCamera : Behaviour
     protected override void OnFrame()
     {
         if (camera.Exists())
-            Transform.LookAt(camera.Transform.Position);
+            m_Trans.LookAt(camera.Transform.Position);
         if (!bFade || !textMesh.Exists())
             return;
 

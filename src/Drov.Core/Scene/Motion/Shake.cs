@@ -34,6 +34,7 @@ public sealed class Shake : Behaviour
     private Vector3 curAngleShake;
     private Vector3 startPosition;
     private Vector3 startAngles;
+    private Transform myTransform = null!;
 
     public delegate void OnShakeStopCallback(Shake shake);
 
@@ -54,7 +55,8 @@ public sealed class Shake : Behaviour
     protected override void OnEnable()
     {
         Rewind();
-        (startPosition, startAngles) = (Transform.LocalPosition, Transform.LocalEulerAngles);
+        myTransform = Transform;
+        (startPosition, startAngles) = (myTransform.LocalPosition, myTransform.LocalEulerAngles);
     }
 
     protected override void OnFrame()
@@ -106,10 +108,10 @@ public sealed class Shake : Behaviour
     private void Swing(float wave)
     {
         if (Moves(positionShake))
-            Transform.LocalPosition = startPosition + curPositonShake * wave;
+            myTransform.LocalPosition = startPosition + curPositonShake * wave;
         if (Moves(angleShake))
-            Transform.LocalEulerAngles = startAngles + curAngleShake * wave;
+            myTransform.LocalEulerAngles = startAngles + curAngleShake * wave;
     }
 
-    private void RestorePose() => (Transform.LocalPosition, Transform.LocalEulerAngles) = (startPosition, startAngles);
+    private void RestorePose() => (myTransform.LocalPosition, myTransform.LocalEulerAngles) = (startPosition, startAngles);
 }

@@ -70,14 +70,17 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void An_unscaled_effect_flies_on_while_time_stands_still(bool unscaled)
+    [InlineData("", false)]
+    [InlineData("helper", true)]
+    [InlineData("component", true)]
+    public void An_unscaled_effect_flies_on_while_time_stands_still(string unscaledBy, bool unscaled)
     {
         var effect = stage.AddSpark(Additive).SceneObject;
         var animator = effect.AddComponent<Animator>();
-        if (unscaled)
+        if (unscaledBy == "helper")
             effect.SetUnscalTimePartical();
+        if (unscaledBy == "component")
+            effect.AddComponent<UnscaleTimeEffect>();
         Time.Scale = 0;
 
         stage.StepFor(1);
