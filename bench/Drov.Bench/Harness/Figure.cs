@@ -6,8 +6,8 @@ public sealed record Figure(string Name, double Value, string Unit, double Targe
     public bool IsMet => MoreIsBetter ? Value >= Target : Value <= Target;
 
     /// <summary>The time of <paramref name="subject"/> as a multiple of the time of <paramref name="baseline"/>.</summary>
-    public static Figure Ratio(string name, Action subject, Action baseline, double atMost) =>
-        new(name, Measure.Ratio(subject, baseline), "x", atMost);
+    public static Figure Ratio(string name, Action subject, Action baseline, double atMost, TimeSpan? round = null) =>
+        new(name, Measure.Ratio(subject, baseline, round), "x", atMost);
 
     /// <summary>How many times faster <paramref name="subject"/> is than <paramref name="baseline"/>.</summary>
     public static Figure SpeedUp(string name, Action subject, Action baseline, double atLeast) =>

@@ -74,7 +74,7 @@ public static class FilterKeyWords
         }
     }
 
-    private static FilterKeyWordsNode? Build(string[] keywords, CancellationToken stop)
+    private static PackedTrie? Build(string[] keywords, CancellationToken stop)
     {
         var root = new FilterKeyWordsNode();
         foreach (var keyword in keywords.Where(keyword => keyword.Length > 0))
@@ -83,32 +83,20 @@ public static class FilterKeyWords
                 return null;
             Translation(keyword).Aggregate(root, (node, character) => node.Extend(character)).IsEnd = true;
         }
-        return root;
+        return new PackedTrie(root);
     }
 
-    private static Dictionary<int, int> Matches(FilterKeyWordsNode root, ReadOnlySpan<char> text)
+    private static Dictionary<int, int> Matches(PackedTrie trie, ReadOnlySpan<char> text)
     {
         Dictionary<int, int> matches = [];
         for (var start = 0; start < text.Length;)
         {
-            var length = LongestKeyword(root, text[start..]);
+            var length = trie.LongestKeyword(text[start..]);
             if (length > 0)
                 matches.Add(start, length);
             start += Math.Max(length, 1);
         }
         return matches;
-    }
-
-    private static int LongestKeyword(FilterKeyWordsNode node, ReadOnlySpan<char> text)
-    {
-        var longest = 0;
-        for (var index = 0; index < text.Length && node.Follow(Normalize(text[index])) is { } next; index++)
-        {
-            node = next;
-            if (node.IsEnd)
-                longest = index + 1;
-        }
-        return longest;
     }
 
     private static char Normalize(char character) => character switch
@@ -122,18 +110,87 @@ public static class FilterKeyWords
     private sealed class Trie
     {
         public readonly Lock Guard = new();
-        public FilterKeyWordsNode? Root;
+        public PackedTrie? Root;
     }
 
+    /// <summary>A node of the trie while it is built.</summary>
     private sealed class FilterKeyWordsNode
     {
         public bool IsEnd;
 
-        private Dictionary<char, FilterKeyWordsNode>? Child;
+        public Dictionary<char, FilterKeyWordsNode>? Child;
 
         public FilterKeyWordsNode? Follow(char character) =>
             Child is not null && Child.TryGetValue(character, out var next) ? next : null;
 
         public FilterKeyWordsNode Extend(char character) => Follow(character) ?? ((Child ??= [])[character] = new());
+    }
+
+    /// <summary>
+    /// The finished trie in three arrays: the nodes breadth first, and each node's edges side by side in character order. A long
+    /// list then costs a lookup a few more steps through memory that stays close, not a hash probe into a scattered node at each.
+    /// </summary>
+    private sealed class PackedTrie
+    {
+        private const int None = -1;
+
+        // The edges of node n are those from firstEdge[n] up to firstEdge[n + 1].
+        private readonly int[] firstEdge;
+        private readonly Edge[] edges;
+        private readonly bool[] isEnd;
+
+        public PackedTrie(FilterKeyWordsNode root)
+        {
+            List<FilterKeyWordsNode> nodes = [root];
+            List<int> firsts = [];
+            List<Edge> packed = [];
+            for (var index = 0; index < nodes.Count; index++)
+            {
+                firsts.Add(packed.Count);
+                foreach (var (label, child) in (nodes[index].Child ?? []).OrderBy(pair => pair.Key))
+                {
+                    packed.Add(new Edge(label, nodes.Count));
+                    nodes.Add(child);
+                }
+            }
+            firsts.Add(packed.Count);
+
+            firstEdge = [.. firsts];
+            edges = [.. packed];
+            isEnd = [.. nodes.Select(node => node.IsEnd)];
+        }
+
+        /// <summary>The length of the longest keyword that the text starts with, or 0.</summary>
+        public int LongestKeyword(ReadOnlySpan<char> text)
+        {
+            var longest = 0;
+            var node = 0;
+            for (var index = 0; index < text.Length && (node = Follow(node, Normalize(text[index]))) != None; index++)
+            {
+                if (isEnd[node])
+                    longest = index + 1;
+            }
+            return longest;
+        }
+
+        private int Follow(int node, char character)
+        {
+            var low = firstEdge[node];
+            var high = firstEdge[node + 1] - 1;
+            while (low <= high)
+            {
+                var middle = (low + high) >>> 1;
+                var label = edges[middle].Label;
+                if (label == character)
+                    return edges[middle].Target;
+                if (label < character)
+                    low = middle + 1;
+                else
+                    high = middle - 1;
+            }
+            return None;
+        }
+
+        private readonly record struct Edge(char Label, int Target);
     }
 }

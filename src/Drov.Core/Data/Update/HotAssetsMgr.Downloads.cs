@@ -113,6 +113,7 @@ public sealed partial class HotAssetsMgr
                 continue;
 
             Log.w("removing suspend downloading file {0}", info.url);
+            info.errorCount++;
             info.routine?.Stop();
             downloadingInfos.RemoveAt(index);
             CountFailure(info.fileName);
@@ -132,6 +133,9 @@ public sealed partial class HotAssetsMgr
         public readonly string url = url;
         public WebRequest? request;
         public Routine? routine;
+
+        /// <summary>How often this download was given up for stalling.</summary>
+        public int errorCount;
 
         private float lastCheckTime = -1;
         private float lastCheckProgress = -1;

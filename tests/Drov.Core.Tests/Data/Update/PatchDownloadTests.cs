@@ -57,6 +57,24 @@ public sealed class PatchDownloadTests : UpdateTest
         Assert.Equal(names, Patched);
     }
 
+    [Fact]
+    public void Files_that_weigh_nothing_show_as_all_there()
+    {
+        Server.Offer("empty", []);
+        Server.OfferMapping($"assetbundles#{Next}\nempty#{System.IO.Hashing.Crc32.HashToUInt32([])}:0:1");
+        Server.Spoil("empty", Fault.Stalled);
+        Launch();
+
+        NameTheServer();
+        Game.StepInRealTimeUntil(() => Server.Fetched.Count == 1);
+        Game.Step(2);
+
+        Assert.Equal(["下一版本:1.0.0.9", "(0Byte/0Byte)", "100%"], Progress());
+        Server.Release(1);
+        Settle();
+        Assert.True(HasEnded);
+    }
+
     [Theory]
     [InlineData(Fault.Missing)]
     [InlineData(Fault.Short)]
