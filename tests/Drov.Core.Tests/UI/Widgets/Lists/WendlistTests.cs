@@ -156,7 +156,7 @@ public sealed class WendlistTests : IDisposable
         var (kind, fit) = layout == Row ? ("HorizontalWendlist", "horizontalFit") : ("VerticalWendlist", "verticalFit");
         var list = engine.OnCanvas<Wendlist>($$"""
             { "rect": { "sizeDelta": 250 },
-              "components": [ { "type": "Image" }, { "type": "{{kind}}", "content": "./Content", "m_Cell": "./Cell" } ],
+              "components": [ { "type": "Image" }, { "type": "{{kind}}", "m_Content": "./Content", "m_Cell": "./Cell" } ],
               "children": [
                 { "name": "Cell", "active": false,
                   "components": [ { "type": "Image" }, { "type": "LayoutElement", "preferredWidth": 40, "preferredHeight": 40 } ] },
