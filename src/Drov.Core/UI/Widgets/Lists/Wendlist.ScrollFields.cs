@@ -80,5 +80,9 @@ public abstract partial class Wendlist
     public new float VerticalScrollbarSpacing { get => base.VerticalScrollbarSpacing; set => base.VerticalScrollbarSpacing = value; }
 
     /// <summary>Raised with the normalised position of the content.</summary>
-    public Signal<Vector2> m_OnValueChanged => OnValueChanged;
+    [SceneData]
+    public Signal<Vector2> m_OnValueChanged { get => base.OnValueChanged; private set => base.OnValueChanged = value; }
+
+    [Transient]
+    public new Signal<Vector2> OnValueChanged => base.OnValueChanged;
 }
