@@ -45,7 +45,7 @@ public sealed class WidgetBenchmark : IBenchmark
             { "rect": { "sizeDelta": [300, 400] },
               "components": [
                 { "type": "RectMask" },
-                { "type": "VerticalWendlist", "content": "./Content", "m_Cell": "./Cell", "horizontal": false } ],
+                { "type": "VerticalWendlist", "m_Content": "./Content", "m_Cell": "./Cell", "m_Horizontal": false } ],
               "children": [
                 { "name": "Cell", "active": false,
                   "components": [ { "type": "Text" }, { "type": "LayoutElement", "preferredHeight": 40 } ] },

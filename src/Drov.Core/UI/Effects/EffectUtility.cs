@@ -61,7 +61,7 @@ public sealed partial class EffectUtility
         var lua = GameMgr.Instance?.LuaEnv;
         try
         {
-            lua?.DoFile("common/EffectSound");
+            lua?.Run("require 'common/EffectSound'", "chunk");
         }
         catch (LuaException error)
         {

@@ -11,7 +11,8 @@ internal sealed class BoundScript(Component owner) : IDisposable
 
     private readonly List<LuaFunction> callbacks = [];
     private LuaEnvironment? privateEnvironment;
-    private LuaTable? table;
+    /// <summary>The table that the script returned.</summary>
+    private LuaTable? mLuaPage;
 
     /// <summary>Set by any error of the script.</summary>
     public bool HasFailed { get; set; }
@@ -25,23 +26,23 @@ internal sealed class BoundScript(Component owner) : IDisposable
         var environment = GameMgr.Instance?.LuaEnv ?? (privateEnvironment = new LuaEnvMgr());
         try
         {
-            table = environment.Run(text.Text, ChunkName) is [LuaTable result, ..] ? result : null;
+            mLuaPage = environment.Run(text.Text, ChunkName) is [LuaTable result, ..] ? result : null;
             foreach (var injection in injections ?? [])
-                table?.Set(injection.name, injection.value);
+                mLuaPage?.Set(injection.name, injection.value);
         }
         catch (LuaException error)
         {
             Fail(error);
         }
-        return table is not null;
+        return mLuaPage is not null;
     }
 
     /// <summary>Tells the script its component.</summary>
-    public void SetBase() => table?.Set("base", owner);
+    public void SetBase() => mLuaPage?.Set("base", owner);
 
     public LuaFunction? Callback(string name)
     {
-        var callback = table?.Find<LuaFunction>(name);
+        var callback = mLuaPage?.Find<LuaFunction>(name);
         if (callback is not null)
             callbacks.Add(callback);
         return callback;
@@ -52,7 +53,7 @@ internal sealed class BoundScript(Component owner) : IDisposable
     {
         try
         {
-            return table?.Get<int>(name) ?? 0;
+            return mLuaPage?.Get<int>(name) ?? 0;
         }
         catch (LuaException error)
         {
@@ -71,8 +72,8 @@ internal sealed class BoundScript(Component owner) : IDisposable
         foreach (var callback in callbacks)
             callback.Dispose();
         callbacks.Clear();
-        table?.Dispose();
-        table = null;
+        mLuaPage?.Dispose();
+        mLuaPage = null;
         privateEnvironment?.Dispose();
         privateEnvironment = null;
     }
@@ -80,12 +81,12 @@ internal sealed class BoundScript(Component owner) : IDisposable
     // The game's environment may go before the objects whose scripts ran in it.
     private void Guard<T>(LuaFunction? callback, T argument, Action<LuaFunction, LuaTable, T> call)
     {
-        if (callback is null || table is not { IsAlive: true })
+        if (callback is null || mLuaPage is not { IsAlive: true })
             return;
 
         try
         {
-            call(callback, table, argument);
+            call(callback, mLuaPage, argument);
         }
         catch (LuaException error)
         {

@@ -12,6 +12,7 @@ public abstract class ScriptedBehaviour : Behaviour
     private LuaFunction? mLuaUpdate;
     private LuaFunction? mLuaLateUpdate;
     private LuaFunction? mLuaDispose;
+    private LuaFunction? mLuaAwake;
 
     private protected ScriptedBehaviour() => Script = new(this);
 
@@ -31,12 +32,14 @@ public abstract class ScriptedBehaviour : Behaviour
         mLuaUpdate = Script.Callback("Update");
         mLuaLateUpdate = Script.Callback("LateUpdate");
         mLuaDispose = Script.Callback("Dispose");
-        Script.Call(Script.Callback("Awake"));
+        mLuaAwake = Script.Callback("Awake");
+        Script.Call(mLuaAwake);
     }
 
     private protected void EndScript()
     {
         Script.Call(mLuaDispose);
         Script.Dispose();
+        (mLuaStart, mLuaUpdate, mLuaLateUpdate, mLuaDispose, mLuaAwake) = (null, null, null, null, null);
     }
 }

@@ -35,6 +35,6 @@ public partial class UIBasePage
         var kept = 0;
         for (var ideographs = 0; ideographs < limit && kept < text.Length; kept++)
             ideographs += IsChineseChar(text[kept]) ? 1 : 0;
-        return kept + 1 < text.Length ? $"{text[..kept]}..." : text;
+        return kept + 1 < text.Length ? string.Format("{0}...", text[..kept]) : text;
     }
 }

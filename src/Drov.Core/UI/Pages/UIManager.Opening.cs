@@ -16,14 +16,17 @@ public sealed partial class UIManager
     private bool mOpeningPage;
     private int mOpeningPageId;
 
+    /// <summary>Never set: a screen is the current one from the moment it exists.</summary>
+    private readonly UIBaseScreen? mOpeningScreen = null;
+
     /// <summary>The page that has been opened and is yet to show.</summary>
     private UIBasePage? awaitedPage;
 
     /// <summary>True while the template of a requested page, not of a screen, is on its way.</summary>
     public bool OpeningPage => mOpeningPage;
 
-    /// <summary>Always null: a screen is the current one from the moment it exists.</summary>
-    public UIBaseScreen? OpeningScreen => null;
+    /// <summary>Always null.</summary>
+    public UIBaseScreen? OpeningScreen => mOpeningScreen;
 
     private bool IsBusy => mIsNetworkPopupDlg || mPageState == Opening;
 

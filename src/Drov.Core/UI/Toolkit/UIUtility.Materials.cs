@@ -5,7 +5,7 @@ namespace Drov.Core.UI.Toolkit;
 // A name that the built-in store does not hold leaves the target with the engine's plain material.
 public static partial class UIUtility
 {
-    private const string GreyMaterial = "SpriteGreyWithMAsk";
+    private const string GreyMaterial = "Res/UI/Material/SpriteGreyWithMAsk";
 
     private static readonly RuntimeLocal<Material?> GreyM = new();
     private static readonly RuntimeLocal<Dictionary<string, Material>> GreyMaterials = new(() => []);
@@ -14,22 +14,24 @@ public static partial class UIUtility
 
     public static void FillGreyMaterialWithMask(SpriteRenderer? renderer) => FillGreyMaterial(renderer);
 
-    public static void FillGreyMaterialWithMask(Image? image) => FillMaterial(image, GreyMaterial);
+    public static void FillGreyMaterialWithMask(Image? image) => image.IfAlive()?.Material = LoadMaterial(GreyMaterial);
 
     public static void LuaFillGreyMaterialWithMask(Image? image) => FillGreyMaterialWithMask(image);
 
     /// <summary>Grey, and cut to the <c>MaskUI</c> that was reset last.</summary>
     public static void FillGreyMaterialInMask2D(Image? image) =>
-        image.IfAlive()?.Material = GreyM.Value = GreyM.Value.IfAlive() ?? LoadMaterial("GreyWithMask2D");
+        image.IfAlive()?.Material = GreyM.Value = GreyM.Value.IfAlive() ?? LoadMaterial("Res/UI/Material/GreyWithMask2D");
 
     public static void FillDefaultMaterial(SpriteRenderer? renderer) =>
-        renderer.IfAlive()?.SharedMaterial = LoadMaterial("SpritesDefaultMaterial");
+        renderer.IfAlive()?.SharedMaterial = LoadMaterial("Res/UI/Material/SpritesDefaultMaterial");
 
-    public static void FillDefaultMaterial(Image? image) => FillMaterial(image, "SpritesDefault");
+    public static void FillDefaultMaterial(Image? image) => image.IfAlive()?.Material = LoadMaterial("Res/UI/Material/SpritesDefault");
 
-    public static void FillDefaultMaterialWithMask(Image? image) => FillMaterial(image, "SpriteDefaultWithMAsk");
+    public static void FillDefaultMaterialWithMask(Image? image) =>
+        image.IfAlive()?.Material = LoadMaterial("Res/UI/Material/SpriteDefaultWithMAsk");
 
-    public static void FillMaterial(Image? image, string name) => image.IfAlive()?.Material = LoadMaterial(name);
+    /// <param name="name">A material of "Res/UI/Material/".</param>
+    public static void FillMaterial(Image? image, string name) => image.IfAlive()?.Material = LoadMaterial($"Res/UI/Material/{name}");
 
     /// <summary>Gives the image the one copy of its material, and switches the grey of every image that has that copy.</summary>
     /// <param name="b">True shows the colours.</param>
@@ -57,5 +59,5 @@ public static partial class UIUtility
         }
     }
 
-    private static Material? LoadMaterial(string name) => BuiltIn.Load<Material>($"Res/UI/Material/{name}");
+    private static Material? LoadMaterial(string path) => BuiltIn.Load<Material>(path);
 }

@@ -34,7 +34,7 @@ public partial class ScrollView : Behaviour
 
     /// <summary>Raised with the normalised position, in each frame in which the content moved or a size changed.</summary>
     [SceneData]
-    public Signal<Vector2> OnValueChanged { get; private set; } = new();
+    public Signal<Vector2> OnValueChanged { get; protected set; } = new();
 
     /// <summary>(0, 0) with the content's lower left corner in view, (1, 1) with its upper right.</summary>
     [Transient]

@@ -5,7 +5,8 @@ public sealed class MaskHelper : Behaviour
 {
     public ScrollView? mScrollView;
 
-    private readonly List<Graphic> mRectElements = [];
+    private readonly List<TransMask> mRectElements = [];
+    private readonly List<Graphic> graphics = [];
     private Rect mViewMaskRect;
 
     /// <summary>It begins where no content rests, so the first look tests everything.</summary>
@@ -15,6 +16,9 @@ public sealed class MaskHelper : Behaviour
 
     /// <summary>In the first, nothing has been laid out yet.</summary>
     private long mUpdateFrames;
+
+    /// <summary>A graphic under the scroll view, with the rectangle that it is measured by.</summary>
+    public readonly record struct TransMask(RectTransform rt, Graphic mg);
 
     /// <summary>In UI units from the world's origin, with y growing downwards.</summary>
     public static Rect GetWorldRect(RectTransform rect)
@@ -27,7 +31,10 @@ public sealed class MaskHelper : Behaviour
     public void Init()
     {
         mRectElements.Clear();
-        mScrollView.IfAlive()?.SceneObject.GetComponentsInChildren(mRectElements);
+        mScrollView.IfAlive()?.SceneObject.GetComponentsInChildren(graphics);
+        foreach (var graphic in graphics)
+            mRectElements.Add(new TransMask(graphic.RectTransform, graphic));
+        graphics.Clear();
     }
 
     public void Refresh() => Init();
@@ -68,16 +75,16 @@ public sealed class MaskHelper : Behaviour
 
         // Measured each time, since a page slides or grows into place after it has started.
         mViewMaskRect = GetWorldRect((RectTransform)view.Transform);
-        foreach (var graphic in mRectElements)
+        foreach (var (rt, mg) in mRectElements)
         {
-            if (graphic.IsAlive)
-                Cull(graphic);
+            if (mg.IsAlive)
+                Cull(mg, rt);
         }
     }
 
-    private void Cull(Graphic graphic)
+    private void Cull(Graphic graphic, RectTransform rect)
     {
-        var area = GetWorldRect(graphic.RectTransform);
+        var area = GetWorldRect(rect);
         var isVisible = area.Width == 0 || area.Height == 0 ? mViewMaskRect.Contains(area.Center) : mViewMaskRect.Overlaps(area);
         if (graphic.Culled != isVisible)
             return;

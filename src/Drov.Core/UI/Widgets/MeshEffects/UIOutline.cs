@@ -7,7 +7,12 @@ public sealed class UIOutline : ShadowModifier
 {
     private const int CornersPerQuad = 6;
 
+    /// <summary>Marks an unused place of a selection of corners.</summary>
+    private const int invalid = 6;
+
     private readonly List<Vertex> vertexs = [];
+    private readonly List<Vertex> outlineVertexs = [];
+    private readonly List<Vertex> orgVertexs = [];
 
     [SceneData]
     private int m_StartIndex;
@@ -54,6 +59,9 @@ public sealed class UIOutline : ShadowModifier
             return;
 
         mesh.GetTriangleStream(vertexs);
+        var start = Math.Min(Math.Max(m_StartIndex, 0), m_EndIndex);
+        orgVertexs.AddRange(CollectionsMarshal.AsSpan(vertexs)[(start * CornersPerQuad)..(m_EndIndex * CornersPerQuad)]);
+        outlineVertexs.EnsureCapacity(orgVertexs.Count);
         for (var direction = OutlineType.RightBottom; direction <= OutlineType.LeftTop; direction++)
             AddCopies(direction);
 
@@ -62,15 +70,16 @@ public sealed class UIOutline : ShadowModifier
         mesh.Clear();
         mesh.AddTriangleStream(vertexs);
         vertexs.Clear();
+        orgVertexs.Clear();
     }
 
-    /// <summary>Two of the directions copy only the triangle that faces their way.</summary>
+    /// <summary>The corners of a quad that a direction copies. Two of them copy only the triangle that faces their way.</summary>
     private static ReadOnlySpan<int> CornersOf(OutlineType direction) => direction switch
     {
-        OutlineType.RightBottom => [1, 2, 4],
+        OutlineType.RightBottom => [1, 2, 4, invalid, invalid, invalid],
         OutlineType.RightTop => [0, 1, 2, 3, 4, 5],
         OutlineType.LeftBottom => [3, 4, 5, 0, 1, 2],
-        _ => [0, 1, 4],
+        _ => [0, 1, 4, invalid, invalid, invalid],
     };
 
     private Vector2 OffsetOf(OutlineType direction) => effectDistance * direction switch
@@ -83,12 +92,17 @@ public sealed class UIOutline : ShadowModifier
 
     private void AddCopies(OutlineType direction)
     {
-        var first = vertexs.Count;
-        for (var quad = Math.Max(m_StartIndex, 0); quad < m_EndIndex; quad++)
+        var subIdex = CornersOf(direction);
+        for (var quad = 0; quad + CornersPerQuad <= orgVertexs.Count; quad += CornersPerQuad)
         {
-            foreach (var corner in CornersOf(direction))
-                vertexs.Add(vertexs[quad * CornersPerQuad + corner]);
+            foreach (var corner in subIdex)
+            {
+                if (corner != invalid)
+                    outlineVertexs.Add(orgVertexs[quad + corner]);
+            }
         }
-        ApplyShadowZeroAlloc(CollectionsMarshal.AsSpan(vertexs)[first..], OffsetOf(direction));
+        ApplyShadowZeroAlloc(CollectionsMarshal.AsSpan(outlineVertexs), OffsetOf(direction));
+        vertexs.AddRange(CollectionsMarshal.AsSpan(outlineVertexs));
+        outlineVertexs.Clear();
     }
 }

@@ -11,9 +11,20 @@ public abstract class BattleNumber : Behaviour
     private CanvasGroup? mCanGrp;
     private RectTransform? mRt;
     private float mElapsedTime;
-    private KeyTrack mAlphaKeyFrames, mPosXKeyFrames, mPosYKeyFrames, mScaleKeyFrames;
+    private readonly KeyTrack mAlphaKeyFrames;
+    private readonly KeyTrack mPosXKeyFrames;
+    private int mCurXDurationIndex;
+    private readonly KeyTrack mPosYKeyFrames;
+    private int mCurYDurationIndex;
+    private readonly KeyTrack mScaleKeyFrames;
+    private int mCurScaleDurationIndex;
 
-    private protected BattleNumber(PopupKeys keys) => this.keys = keys;
+    private protected BattleNumber(PopupKeys keys)
+    {
+        this.keys = keys;
+        (mAlphaKeyFrames, mScaleKeyFrames) = (new KeyTrack(keys.Alpha), new KeyTrack(keys.Scale));
+        (mPosXKeyFrames, mPosYKeyFrames) = (new KeyTrack(keys.X), new KeyTrack(keys.Y));
+    }
 
     protected override void OnStart() => Restart();
 
@@ -28,11 +39,13 @@ public abstract class BattleNumber : Behaviour
             return;
         }
 
-        if (mElapsedTime >= mAlphaKeyFrames.SegmentStart)
-            mCanGrp.Alpha = mAlphaKeyFrames.ValueAt(mElapsedTime);
-        if (mElapsedTime >= mPosXKeyFrames.SegmentStart || mElapsedTime >= mPosYKeyFrames.SegmentStart)
+        // Only the first two keys of the alpha count.
+        if (mElapsedTime >= mAlphaKeyFrames.StartOf(0))
+            mCanGrp.Alpha = mAlphaKeyFrames.ValueAt(0, mElapsedTime);
+        if (mElapsedTime >= mPosXKeyFrames.StartOf(mCurXDurationIndex) || mElapsedTime >= mPosYKeyFrames.StartOf(mCurYDurationIndex))
             Move(mRt);
-        if (mElapsedTime > mScaleKeyFrames.SegmentStart && mScaleKeyFrames.Advance(mElapsedTime) is { } scale)
+        if (mElapsedTime > mScaleKeyFrames.StartOf(mCurScaleDurationIndex)
+            && mScaleKeyFrames.Advance(ref mCurScaleDurationIndex, mElapsedTime) is { } scale)
             mRt.LocalScale = new Vector3(scale, scale, 1);
         mElapsedTime += unscaleTime ? Time.UnscaledDelta : Time.Delta;
     }
@@ -40,14 +53,13 @@ public abstract class BattleNumber : Behaviour
     private void Restart()
     {
         (mCanGrp, mRt, mElapsedTime) = (GetComponent<CanvasGroup>(), Transform as RectTransform, 0);
-        (mAlphaKeyFrames, mScaleKeyFrames) = (new KeyTrack(keys.Alpha), new KeyTrack(keys.Scale));
-        (mPosXKeyFrames, mPosYKeyFrames) = (new KeyTrack(keys.X), new KeyTrack(keys.Y));
+        (mCurXDurationIndex, mCurYDurationIndex, mCurScaleDurationIndex) = (0, 0, 0);
         mCanGrp?.Alpha = 1;
         mRt?.AnchoredPosition = Vector2.Zero;
         mRt?.LocalScale = new Vector3(keys.StartScale, keys.StartScale, 1);
     }
 
     private void Move(RectTransform rect) => rect.AnchoredPosition = new Vector2(
-        mPosXKeyFrames.Advance(mElapsedTime) ?? rect.AnchoredPosition.X,
-        mPosYKeyFrames.Advance(mElapsedTime) ?? rect.AnchoredPosition.Y);
+        mPosXKeyFrames.Advance(ref mCurXDurationIndex, mElapsedTime) ?? rect.AnchoredPosition.X,
+        mPosYKeyFrames.Advance(ref mCurYDurationIndex, mElapsedTime) ?? rect.AnchoredPosition.Y);
 }

@@ -1,16 +1,14 @@
 namespace Drov.Core.UI.Widgets.Popups;
 
-/// <summary>A table of keys, sorted by time and joined by straight lines, and the segment that has been reached in it.</summary>
-internal struct KeyTrack((float Time, float Value)[] keys)
+/// <summary>A table of keys, sorted by time and joined by straight lines. Its reader keeps the segment that it has reached.</summary>
+internal readonly struct KeyTrack((float Time, float Value)[] keys)
 {
-    private int segment;
-
-    public readonly float SegmentStart => keys[segment].Time;
+    public float StartOf(int segment) => keys[segment].Time;
 
     /// <summary>
     /// Passes one key at most, so that a long frame skips none. Once it has given the last key's value it gives nothing.
     /// </summary>
-    public float? Advance(float time)
+    public float? Advance(ref int segment, float time)
     {
         var last = keys.Length - 1;
         if (segment == last)
@@ -18,11 +16,10 @@ internal struct KeyTrack((float Time, float Value)[] keys)
 
         if (time >= keys[segment + 1].Time)
             segment++;
-        return segment == last ? keys[last].Value : ValueAt(time);
+        return segment == last ? keys[last].Value : ValueAt(segment, time);
     }
 
-    /// <summary>Within the present segment.</summary>
-    public readonly float ValueAt(float time)
+    public float ValueAt(int segment, float time)
     {
         var (from, to) = (keys[segment], keys[segment + 1]);
         return float.Lerp(from.Value, to.Value, Maths.InverseLerp(from.Time, to.Time, time));

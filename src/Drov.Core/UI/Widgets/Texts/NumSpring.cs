@@ -55,7 +55,7 @@ public sealed class NumSpring : Behaviour
     {
         m_iLerpValue = Math.Max(m_iLerpValue - m_iTempValue, 0);
         m_iOriValue = (int)(m_bIsNegative ? m_iTarValue + m_iLerpValue : m_iTarValue - m_iLerpValue);
-        m_Lab.IfAlive()?.Content = $"{m_LabColor}{NumberText.Of(m_iOriValue)}[-]";
+        m_Lab.IfAlive()?.Content = string.Format("{0}{1}[-]", m_LabColor, NumberText.Of(m_iOriValue));
         if (m_iLerpValue == 0)
             CancelCall(Counter);
     }

@@ -10,16 +10,25 @@ public sealed partial class UITextHref
     private readonly List<Image> m_ImagesPool = [];
     private readonly List<Face> faces = [];
 
+    /// <summary>For each face, the last vertex of the square that it covers.</summary>
+    private readonly List<int> m_ImagesVertexIndex = [];
+
     private void FindFaces()
     {
         faces.Clear();
+        m_ImagesVertexIndex.Clear();
         foreach (Match tag in FacePattern.Matches(m_OutputText))
         {
             var size = tag.Groups[2].ValueSpan;
             if (float.TryParse(size.TrimEnd('%'), CultureInfo.InvariantCulture, out var number))
-                faces.Add(new Face(tag.Groups[1].Value, number, size.EndsWith('%'), tag.Index * VerticesPerCharacter));
+            {
+                faces.Add(new Face(tag.Groups[1].Value, number, size.EndsWith('%')));
+                m_ImagesVertexIndex.Add(tag.Index * VerticesPerCharacter + VerticesPerCharacter - 1);
+            }
             else
+            {
                 EngineLog.Error($"The size of the face {tag.Value} is not a number.");
+            }
         }
     }
 
@@ -55,8 +64,9 @@ public sealed partial class UITextHref
     {
         for (var index = 0; index < Math.Min(faces.Count, m_ImagesPool.Count); index++)
         {
-            if (m_ImagesPool[index].IsAlive)
-                Place(m_ImagesPool[index], faces[index], vertices.Slice(faces[index].FirstVertex, VerticesPerCharacter));
+            var last = m_ImagesVertexIndex[index];
+            if (m_ImagesPool[index].IsAlive && last < vertices.Length)
+                Place(m_ImagesPool[index], faces[index], vertices[(last + 1 - VerticesPerCharacter)..(last + 1)]);
         }
     }
 
@@ -74,5 +84,5 @@ public sealed partial class UITextHref
     }
 
     /// <param name="IsPerCent">The size is a share of the font size.</param>
-    private readonly record struct Face(string Sprite, float Size, bool IsPerCent, int FirstVertex);
+    private readonly record struct Face(string Sprite, float Size, bool IsPerCent);
 }

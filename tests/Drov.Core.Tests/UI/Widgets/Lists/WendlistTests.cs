@@ -42,6 +42,23 @@ public sealed class WendlistTests : IDisposable
         Assert.Empty(engine.Log.Errors);
     }
 
+    [Fact]
+    public void A_template_writes_the_scroll_settings_under_the_names_of_the_list_only()
+    {
+        var list = engine.OnCanvas<Wendlist>("""
+            { "components": [ { "type": "VerticalWendlist", "m_MovementType": "Clamped", "m_Elasticity": 0.3, "m_Inertia": false,
+                "m_DecelerationRate": 0.5, "m_ScrollSensitivity": 2, "m_Horizontal": false, "m_VerticalScrollbarSpacing": 4 } ] }
+            """);
+
+        Assert.Equal(
+            (ScrollView.MovementType.Clamped, 0.3f, false, 0.5f, 2f, false, 4f),
+            (list.Movement, list.Elasticity, list.Inertia, list.DecelerationRate, list.ScrollSensitivity, list.Horizontal,
+                list.VerticalScrollbarSpacing));
+        Assert.Throws<ContentException>(() => engine.OnCanvas<Wendlist>("""
+            { "components": [ { "type": "VerticalWendlist", "movement": "Clamped" } ] }
+            """));
+    }
+
     [Theory]
     [InlineData(Column, 50, 50, 55)]
     [InlineData(Column, 96, 95, 99)]
@@ -156,7 +173,7 @@ public sealed class WendlistTests : IDisposable
         var (kind, fit) = layout == Row ? ("HorizontalWendlist", "horizontalFit") : ("VerticalWendlist", "verticalFit");
         var list = engine.OnCanvas<Wendlist>($$"""
             { "rect": { "sizeDelta": 250 },
-              "components": [ { "type": "Image" }, { "type": "{{kind}}", "content": "./Content", "m_Cell": "./Cell" } ],
+              "components": [ { "type": "Image" }, { "type": "{{kind}}", "m_Content": "./Content", "m_Cell": "./Cell" } ],
               "children": [
                 { "name": "Cell", "active": false,
                   "components": [ { "type": "Image" }, { "type": "LayoutElement", "preferredWidth": 40, "preferredHeight": 40 } ] },
