@@ -13,6 +13,9 @@ public sealed partial class ResMgr
     private readonly Dictionary<string, Bundle> m_SavedAssetBundles = [];
     private readonly Dictionary<string, Bundle> m_TempAssetBundles = [];
     private readonly Dictionary<string, Dictionary<string, Sprite>> mSpritePool = [];
+
+    /// <summary>The clean-up's list of what it closed, kept so that a clean-up allocates nothing.</summary>
+    private readonly List<string> mErasedTempAssetbundles = [];
     private bool mIsUnloadingUnused;
 
     /// <summary>While it is true no request is admitted.</summary>
@@ -44,8 +47,19 @@ public sealed partial class ResMgr
     /// <summary>Closes every temporary bundle that no request names. What was loaded from them stays.</summary>
     public void Clean()
     {
-        foreach (var package in m_TempAssetBundles.Keys.Where(package => !HasInLoaderTask(package)).ToArray())
-            ReleasePackage(package);
+        mErasedTempAssetbundles.Clear();
+        foreach (var (package, bundle) in m_TempAssetBundles)
+        {
+            if (HasInLoaderTask(package))
+                continue;
+
+            bundle.Unload(destroyAssets: false);
+            mErasedTempAssetbundles.Add(package);
+        }
+
+        foreach (var package in mErasedTempAssetbundles)
+            m_TempAssetBundles.Remove(package);
+        mErasedTempAssetbundles.Clear();
     }
 
     /// <summary>Starts unloading the assets that nothing holds, unless that is under way.</summary>

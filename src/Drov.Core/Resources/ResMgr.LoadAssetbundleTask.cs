@@ -7,11 +7,12 @@ public sealed partial class ResMgr
     {
         public readonly LoadingPackageInfo mLoader = loader;
 
-        private bool mbIsDone;
+        /// <summary>The ending has run; a bundle load ends once only.</summary>
+        private bool mbNotified;
 
         public void Tick()
         {
-            if (mbIsDone)
+            if (mbNotified)
                 return;
 
             if (mLoader.mAsync is { IsDone: true } load)
@@ -36,7 +37,7 @@ public sealed partial class ResMgr
         private void Ending(Bundle? bundle)
         {
             mLoader.bundle = bundle;
-            mbIsDone = true;
+            mbNotified = true;
             manager.NotifyAssetbundleLoaded(mLoader);
             manager.mErasedAssetbundleLoadTasks.Add(this);
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Drov.Core.App;
 using Drov.Core.App.Helpers;
 using Drov.Engine.Files;
@@ -15,7 +16,7 @@ public sealed partial class ResMgr
     private bool mIsLoadedResMapping;
     private bool mIsLoadingResMapping;
 
-    private static string PatchDirectory => $"{core.Platform.DocumentPath}/Patch";
+    private static string PatchDirectory => Text("{0}/Patch", core.Platform.DocumentPath);
 
     /// <summary>Reads the mapping afresh, the patch copy before the package's, or waits for the read that is running.</summary>
     public IEnumerator<Wait> LoadResMapping()
@@ -57,9 +58,9 @@ public sealed partial class ResMgr
         {
             mAssetBundles.Clear();
             Directory.CreateDirectory(PatchDirectory);
-            if (File.Exists($"{PatchDirectory}/{name}"))
+            if (File.Exists(Text("{0}/{1}", PatchDirectory, name)))
             {
-                using var patchCopy = new WebRequest($"file:///{PatchDirectory}/{name}");
+                using var patchCopy = new WebRequest(Text("file:///{0}/{1}", PatchDirectory, name));
                 yield return patchCopy;
                 if (HasFailed(patchCopy, "Load AssetsMapping Failed."))
                     yield break;
@@ -100,9 +101,11 @@ public sealed partial class ResMgr
         if (!SafePath.StaysInside(package))
             return null;
 
-        var patchFile = $"{PatchDirectory}/{package}{suffix}";
+        var patchFile = Text("{0}/Patch/{1}{2}", core.Platform.DocumentPath, package, suffix);
         return GetAssetLocation(package) == Constants.RES_IN_PERSIST && File.Exists(patchFile)
             ? patchFile
-            : Path.Join(core.Platform.BaseAssetBundlePath, package + suffix);
+            : Text("{0}/{1}{2}", core.Platform.BaseAssetBundlePath.TrimEnd('/'), package, suffix);
     }
+
+    private static string Text(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 }

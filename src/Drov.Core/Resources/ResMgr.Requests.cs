@@ -80,5 +80,5 @@ public sealed partial class ResMgr
         return 0;
     }
 
-    private static string PackageOfModel(string model) => $"monster/{model.ToLowerInvariant()}";
+    private static string PackageOfModel(string model) => Text("monster/{0}", model.ToLowerInvariant());
 }

@@ -11,7 +11,7 @@ public abstract class ExtensionValue
     private protected ExtensionValue(int type, ReadOnlySpan<byte> data, Func<string, Exception> error)
     {
         if (type is < 0 or > sbyte.MaxValue)
-            throw error($"[ Ext ]Unknown type:{type}.");
+            throw error(MessagePackFormat.Text("[ Ext ]Unknown type:{0}.", type));
 
         mType = type;
         mData = data.ToArray();
@@ -23,5 +23,5 @@ public abstract class ExtensionValue
     public byte[] Data => mData;
 
     public override string ToString() =>
-        $"Ext(Type:{mType},Data:{string.Join(' ', mData.Take(ShownBytes))}{(mData.Length > ShownBytes ? "..." : "")}";
+        MessagePackFormat.Text("Ext(Type:{0},Data:", mType) + string.Join(' ', mData.Take(ShownBytes)) + (mData.Length > ShownBytes ? "..." : "");
 }

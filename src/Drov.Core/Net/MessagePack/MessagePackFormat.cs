@@ -14,6 +14,9 @@ internal static class MessagePackFormat
 
     public static readonly string TooDeep = $"Values are nested more than {MaxDepth} deep.";
 
+    /// <summary>An error text, with numbers as the wire has them whatever the machine's culture.</summary>
+    public static string Text(string format, params object?[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
+
     public static string KeyText(object? key) =>
         key as string ?? (key is float real ? NumberText.Of(real) : Convert.ToString(key, CultureInfo.InvariantCulture) ?? "");
 }

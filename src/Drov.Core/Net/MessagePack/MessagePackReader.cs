@@ -140,8 +140,8 @@ internal ref struct MessagePackReader<TDialect, TKey>
     }
 
     private readonly Exception Reserved(int code) =>
-        TDialect.Error($"[ _unpack_reserved ]logic or reserved error. code:{code}, offset:{mOffset}.");
+        TDialect.Error(Text("[ _unpack_reserved ]logic or reserved error. code:{0}, offset:{1}.", code, mOffset));
 
     private readonly Exception BadKey(int code, object? key) =>
-        TDialect.Error($"[ _unpack_map ]logic error, unknown key:{KeyText(key)}. code:{code}, offset:{mOffset}.");
+        TDialect.Error(Text("[ _unpack_map ]logic error, unknown key:{2}. code:{0}, offset:{1}.", code, mOffset, KeyText(key)));
 }

@@ -60,7 +60,7 @@ internal abstract class MessagePackWriter
                 break;
             default:
                 if (!TryWriteOwn(value))
-                    throw Error($"[ _packb ]unsupported type:{value.GetType().Name}.");
+                    throw Error(Text("[ _packb ]unsupported type:{0}.", value.GetType().Name));
                 break;
         }
     }

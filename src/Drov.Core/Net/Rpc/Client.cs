@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using Drov.Core.App.Devices;
@@ -66,7 +67,7 @@ public sealed partial class Client
         set => m_cid = value;
     }
 
-    public string Peer => $"IPAddress<{m_sHost}:{m_iPort}>";
+    public string Peer => string.Format(CultureInfo.InvariantCulture, "IPAddress<{0}:{1}>", m_sHost, m_iPort);
 
     /// <summary>Chooses the server. Looking a name up blocks.</summary>
     /// <param name="ip">The address to use when the name cannot be looked up.</param>

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using utils;
 
 namespace OrvoRPC;
@@ -103,11 +104,21 @@ internal sealed class Listener
     private void ReadToEnd()
     {
         var buffer = new byte[Client.RECV_BUFF_LEN];
-        while (!s_Exit && m_oSock.Receive(buffer) is > 0 and var count)
-        {
-            received(buffer, count);
-            Report(ListenerReport.Heard);
-        }
+        while (!s_Exit && ReadOnce(buffer))
+            continue;
+    }
+
+    // Apart from the loop, so that the hot path is compiled as a method of its own and not patched into a running loop.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool ReadOnce(byte[] buffer)
+    {
+        var count = m_oSock.Receive(buffer);
+        if (count <= 0)
+            return false;
+
+        received(buffer, count);
+        Report(ListenerReport.Heard);
+        return true;
     }
 
     private void Report(ListenerReport report) => Interlocked.Or(ref reports, (int)report);

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
 using utils;
 
@@ -30,6 +31,9 @@ internal sealed class StateObject
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryTakeFrame(out ServerFrame frame)
     {
+        if (unfinished is null && TryTakeSmallFrame(out frame))
+            return true;
+
         if (unfinished is { } begun)
             (frame, unfinished) = (begun, null);
         else if (!TryTakeHeader(out frame))
@@ -44,6 +48,25 @@ internal sealed class StateObject
 
         unfinished = frame;
         return false;
+    }
+
+    /// <summary>The usual frame: five values of one byte each, and a short body that has arrived whole.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool TryTakeSmallFrame(out ServerFrame frame)
+    {
+        const int HeaderLength = 5;
+
+        var rest = stream.AsSpan(position, end - position);
+        if (rest.Length < HeaderLength || (BinaryPrimitives.ReadUInt32LittleEndian(rest) & 0x80808080) != 0 || rest[4] >= 0x80
+            || HeaderLength + rest[4] > rest.Length)
+        {
+            frame = default;
+            return false;
+        }
+
+        frame = new(rest[0], rest[2], rest[3], rest.Slice(HeaderLength, rest[4]).ToArray());
+        position += HeaderLength + rest[4];
+        return true;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -335,7 +335,8 @@ public sealed class ClientTests : IDisposable
     [Fact]
     public void Frames_survive_every_split_and_varints_longer_than_they_need_be()
     {
-        byte[] stream = [.. Frame(300, 70_000, [1, 2, 3], -1), .. Convert.FromHexString("8100008000828000810009"), .. Frame(4, 5)];
+        byte[] stream =
+            [.. Frame(300, 70_000, [1, 2, 3], -1), .. Convert.FromHexString("8100008000828000810009"), .. Frame(4, 5), .. Frame(7, 8, [5, 6])];
 
         for (var split = 0; split <= stream.Length; split++)
         {
@@ -347,7 +348,7 @@ public sealed class ClientTests : IDisposable
                 while (state.TryTakeFrame(out var frame))
                     frames.Add($"{frame.ProtoId}:{frame.Code}:{frame.Seq}:{Convert.ToHexString(frame.Body)}");
             }
-            Assert.Equal(["300:-1:70000:010203", "1:0:2:09", "4:0:5:"], frames);
+            Assert.Equal(["300:-1:70000:010203", "1:0:2:09", "4:0:5:", "7:0:8:0506"], frames);
         }
     }
 
