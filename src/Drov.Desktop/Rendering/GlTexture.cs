@@ -41,13 +41,18 @@ internal sealed class GlTexture(GL gl) : IDisposable
         if (texture is RenderTexture)
             return storage.Width == 0 ? Allocate(new Picture(texture.Width, texture.Height)) : 0;
 
-        var picture = texture.ReadPixels();
+        // Asked for only when something is to be uploaded: a texture may have let its pixels go, and would decode them again.
         var (first, count) = texture.TakeChangedRows();
-        if (storage != (picture.Width, picture.Height, picture.Format))
-            return Allocate(picture);
+        if (storage != (texture.Width, texture.Height, texture.Format))
+        {
+            var bytes = Allocate(texture.ReadPixels());
+            texture.Uploaded();
+            return bytes;
+        }
         if (count == 0)
             return 0;
 
+        var picture = texture.ReadPixels();
         ReadOnlySpan<byte> rows = picture.Bytes.AsSpan(first * picture.RowBytes, count * picture.RowBytes);
         gl.TexSubImage2D(Target, 0, 0, first, (uint)picture.Width, (uint)count, LayoutOf(picture), GLEnum.UnsignedByte, rows);
         HasStaleMipmaps = true;

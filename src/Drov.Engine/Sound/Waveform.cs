@@ -5,6 +5,9 @@ namespace Drov.Engine.Sound;
 /// <summary>Decoded sound: interleaved samples from -1 to 1. It never changes, so any thread may make one.</summary>
 internal sealed record Waveform(float[] Samples, int Channels, int SampleRate)
 {
+    // Vorbis at any quality that one would ship spends more than half a bit on a sample; past that the buffer grows.
+    private const int MostSamplesPerByte = 16;
+
     public int Frames { get; } = Samples.Length / Channels;
 
     /// <summary>Reads a WAV or an Ogg Vorbis file, told apart by their first bytes.</summary>
@@ -23,11 +26,21 @@ internal sealed record Waveform(float[] Samples, int Channels, int SampleRate)
         try
         {
             using var reader = new VorbisReader(new MemoryStream(file), closeOnDispose: true) { ClipSamples = true };
-            var samples = new List<float>();
-            var block = new float[4096 * reader.Channels];
-            while (reader.ReadSamples(block, 0, block.Length) is > 0 and var count)
-                samples.AddRange(block.AsSpan(0, count));
-            return new Waveform([.. samples], reader.Channels, reader.SampleRate);
+
+            // Sized from the length that the stream states, since growing by doubling would leave up to three times the sound as
+            // garbage; within what a file of this size can hold, so that a damaged length costs no more than a guess.
+            var block = 4096 * reader.Channels;
+            var stated = reader.TotalSamples * reader.Channels;
+            var samples = new float[Math.Clamp(stated, block, Math.Max(block, (long)file.Length * MostSamplesPerByte / block * block))];
+            var filled = 0;
+            while (reader.ReadSamples(samples, filled, samples.Length - filled) is > 0 and var count)
+            {
+                filled += count;
+                if (filled == samples.Length)
+                    Array.Resize(ref samples, samples.Length * 2);
+            }
+            Array.Resize(ref samples, filled);
+            return new Waveform(samples, reader.Channels, reader.SampleRate);
         }
         catch (Exception error) when (error is not (InvalidDataException or OutOfMemoryException))
         {

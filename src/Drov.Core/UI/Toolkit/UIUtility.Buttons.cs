@@ -8,14 +8,10 @@ public static partial class UIUtility
 {
     private const string CommonAtlas = "res/atlas_common";
 
-    private static readonly RuntimeLocal<Sprite?> defaultButtonDisableImage = new();
-    private static readonly RuntimeLocal<Sprite?> defaultButtonEnableImage = new();
+    // Asked of the bundle each time: a sprite kept here would outlive a restart, and with it the whole atlas of the old bundle.
+    public static Sprite? DefaultButtonDisableImage => LoadSprite(CommonAtlas, "tt_btn_hui");
 
-    public static Sprite? DefaultButtonDisableImage =>
-        defaultButtonDisableImage.Value = defaultButtonDisableImage.Value.IfAlive() ?? LoadSprite(CommonAtlas, "tt_btn_hui");
-
-    public static Sprite? DefaultButtonEnableImage =>
-        defaultButtonEnableImage.Value = defaultButtonEnableImage.Value.IfAlive() ?? LoadSprite(CommonAtlas, "tt_btn_normal");
+    public static Sprite? DefaultButtonEnableImage => LoadSprite(CommonAtlas, "tt_btn_normal");
 
     public static void GreyButton(Button? button) => FaceOf(button)?.Sprite = DefaultButtonDisableImage;
 

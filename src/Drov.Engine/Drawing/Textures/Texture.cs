@@ -6,6 +6,7 @@ public class Texture : Asset
     private static readonly RuntimeLocal<Texture?> SharedWhite = new();
 
     private Picture? picture;
+    private Func<Picture>? decodeAgain;
     private int changedFrom;
     private int changedTo;
 
@@ -21,6 +22,9 @@ public class Texture : Asset
     {
     }
 
+    /// <param name="decodeAgain">Makes the same pixels from the file, so that memory need not hold them once the device has.</param>
+    internal Texture(Picture picture, Func<Picture> decodeAgain) : this(picture) => this.decodeAgain = decodeAgain;
+
     /// <summary>One white pixel.</summary>
     public static Texture White => SharedWhite.Value = SharedWhite.Value.IfAlive() ?? MakeWhite();
 
@@ -34,7 +38,20 @@ public class Texture : Asset
 
     public TextureWrap Wrap { get; set; }
 
-    private Picture Pixels => picture ?? throw new InvalidOperationException($"{this} has no pixels in memory.");
+    internal PixelFormat Format { get; private set; }
+
+    private Picture Pixels => picture ??= decodeAgain?.Invoke() ?? throw new InvalidOperationException($"{this} has no pixels in memory.");
+
+    /// <summary>The pixels to change, which from now on exist only here.</summary>
+    private Picture OwnPixels
+    {
+        get
+        {
+            var pixels = Pixels;
+            decodeAgain = null;
+            return pixels;
+        }
+    }
 
     /// <inheritdoc cref="Picture.Decode"/>
     public static Texture? Decode(ReadOnlySpan<byte> file) => Picture.Decode(file) is { } decoded ? new Texture(decoded) : null;
@@ -46,24 +63,25 @@ public class Texture : Asset
 
     public void SetPixel(int x, int y, Color color)
     {
-        Pixels[x, y] = color;
+        OwnPixels[x, y] = color;
         MarkChanged(y, y + 1);
     }
 
     /// <summary>Overwrites an area with tightly packed rows in its own format, the bottom row first.</summary>
     public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<byte> rows)
     {
-        var rowBytes = width * Pixels.PixelBytes;
+        var pixels = OwnPixels;
+        var rowBytes = width * pixels.PixelBytes;
         for (var row = 0; row < height; row++)
-            rows.Slice(row * rowBytes, rowBytes).CopyTo(Pixels.Row(y + row)[(x * Pixels.PixelBytes)..]);
+            rows.Slice(row * rowBytes, rowBytes).CopyTo(pixels.Row(y + row)[(x * pixels.PixelBytes)..]);
         MarkChanged(y, y + height);
     }
 
     /// <summary>Takes other pixels over, of any size and format.</summary>
     public void Replace(Picture pixels)
     {
-        picture = pixels;
-        (Width, Height) = (pixels.Width, pixels.Height);
+        (picture, decodeAgain) = (pixels, null);
+        (Width, Height, Format) = (pixels.Width, pixels.Height, pixels.Format);
         (changedFrom, changedTo) = (0, Height);
     }
 
@@ -78,6 +96,13 @@ public class Texture : Asset
         var rows = (changedFrom, Math.Max(0, changedTo - changedFrom));
         (changedFrom, changedTo) = (Height, 0);
         return rows;
+    }
+
+    /// <summary>The device holds every pixel now: one that can decode its file again lets its own copy go.</summary>
+    internal void Uploaded()
+    {
+        if (decodeAgain is not null && changedTo <= changedFrom)
+            picture = null;
     }
 
     protected override void OnDestroy()

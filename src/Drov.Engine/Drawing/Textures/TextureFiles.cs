@@ -7,12 +7,13 @@ internal static class TextureFiles
 {
     /// <summary>A PNG or a JPEG: a texture, and a sprite that shows all of it.</summary>
     public static Importer Image { get; } = Importer.Several(
-        [typeof(Texture), typeof(Sprite)], file => Decode(file.Bytes), (picture, _) => WithSprite(new Texture(picture)));
+        [typeof(Texture), typeof(Sprite)], file => Decode(file.Bytes),
+        (picture, file) => WithSprite(new Texture(picture, () => Decode(file.Bytes))));
 
     /// <summary>What the packer rasterises: a line of JSON with the texture's scene data, then a PNG.</summary>
     public static Importer Packed { get; } = Importer.Of(
-        file => Decode(file.Bytes.AsSpan(HeaderOf(file).Length + 1)),
-        (picture, file) => new DataReader(file).Fill(new Texture(picture), DataNode.Parse(HeaderOf(file), file.Source)));
+        DecodePacked,
+        (picture, file) => new DataReader(file).Fill(new Texture(picture, () => DecodePacked(file)), DataNode.Parse(HeaderOf(file), file.Source)));
 
     /// <summary>A texture, a rectangle of it and the sprite's scene data.</summary>
     public static Importer Cutout { get; } = Importer.Json((node, file) =>
@@ -29,6 +30,8 @@ internal static class TextureFiles
     private static Asset[] WithSprite(Texture texture) => [texture, new Sprite(texture)];
 
     private static ReadOnlySpan<byte> HeaderOf(AssetFile file) => file.Bytes.AsSpan(0, file.Bytes.IndexOf((byte)'\n'));
+
+    private static Picture DecodePacked(AssetFile file) => Decode(file.Bytes.AsSpan(HeaderOf(file).Length + 1));
 
     private static Picture Decode(ReadOnlySpan<byte> file) =>
         Picture.Decode(file) ?? throw new InvalidDataException("the image is damaged");

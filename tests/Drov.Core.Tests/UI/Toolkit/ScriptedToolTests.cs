@@ -113,6 +113,21 @@ public sealed class ScriptedToolTests : IDisposable
     }
 
     [Fact]
+    public void The_default_button_sprites_come_from_the_atlas_as_it_is_loaded_now()
+    {
+        game.Finish(game.Resources.LoadCommonAsset("res/atlas_common"));
+        var first = UIUtility.DefaultButtonDisableImage;
+
+        game.Resources.ReleasePackage("res/atlas_common");
+        Assert.Null(UIUtility.DefaultButtonDisableImage);
+
+        game.Finish(game.Resources.LoadCommonAsset("res/atlas_common"));
+        var second = UIUtility.DefaultButtonDisableImage;
+        Assert.Equal("tt_btn_hui", second?.Name);
+        Assert.NotSame(first?.Texture, second?.Texture);
+    }
+
+    [Fact]
     public void An_image_gets_its_sprite_when_the_bundle_has_loaded_and_keeps_it_when_the_next_is_missing()
     {
         UIUtility.SyncSetImage(Face, "res/absent", "tt_btn_hui");
