@@ -51,6 +51,44 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_display_without_OpenGL_3_3_is_named_in_one_line()
+    {
+        using var screen = new VirtualScreen();
+        using var game = new GameProcess(TestPackage.Sample, data.Path, screen, [("MESA_GL_VERSION_OVERRIDE", "3.2")]);
+
+        Assert.Equal(1, game.AwaitExit());
+        Assert.Contains("needs OpenGL 3.3", Assert.Single(game.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_resolution_request_resizes_the_window_within_the_screen_and_leaves_the_rest_of_it_alone()
+    {
+        using var package = new TestContent()
+            .InSplash("""{ "name": "Eye", "tag": "MainCamera", "components": [ { "type": "Camera", "backgroundColor": "#FF0000" } ] }""")
+            .Main("""
+                local frame = 0
+                function Update()
+                    frame = frame + 1
+                    if frame == 2 then Engine.Screen.RequestResolution(2560, 1440) end
+                    if frame == 3 then print(("size %d %d"):format(Engine.Screen.Width, Engine.Screen.Height)) end
+                    if frame == 4 then Engine.Screen.RequestResolution(640, 360) end
+                    if frame == 5 then print(("size %d %d"):format(Engine.Screen.Width, Engine.Screen.Height)) end
+                end
+                """)
+            .ToPackage();
+        package.Pack();
+        using var screen = new VirtualScreen();
+        using var game = new GameProcess(package.Folder, data.Path, screen, "--size", "800x600");
+
+        game.AwaitLine("size 640 360");
+        screen.AwaitPixel(VirtualScreen.Width / 2, VirtualScreen.Height / 2, "#FF0000");
+
+        Assert.Contains(game.Output, line => line.EndsWith("size 1280 720", StringComparison.Ordinal));
+        Assert.All([(310, 360), (970, 360), (640, 170), (640, 550)], at => Assert.NotEqual("#FF0000", screen.Pixel(at.Item1, at.Item2)));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void The_real_window_draws_what_a_key_and_a_click_ask_for()
     {
         using var package = new TestContent()

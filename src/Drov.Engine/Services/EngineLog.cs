@@ -12,7 +12,7 @@ public static class EngineLog
 
     public delegate void Receiver(string message, string stackTrace, LogKind kind);
 
-    /// <summary>Raised on the thread that logs. What a receiver logs itself is dropped.</summary>
+    /// <summary>Raised on the thread that logs. What a receiver logs itself is dropped; what it throws is logged to the others.</summary>
     public static event Receiver? Received;
 
     public static void Info(string message) => Write(message, "", LogKind.Info);
@@ -43,11 +43,31 @@ public static class EngineLog
         delivering = true;
         try
         {
-            Received?.Invoke(message, stackTrace, kind);
+            // The line about a receiver that failed goes to the others, but nothing is said about its failing again.
+            foreach (var fault in Deliver(message, stackTrace, kind) ?? [])
+                Deliver($"A log receiver failed: {fault.GetType().Name}: {fault.Message}", fault.StackTrace ?? "", LogKind.Exception);
         }
         finally
         {
             delivering = false;
         }
+    }
+
+    /// <returns>What receivers threw, if any did; each of the others still had the line.</returns>
+    private static List<Exception>? Deliver(string message, string stackTrace, LogKind kind)
+    {
+        List<Exception>? faults = null;
+        foreach (var receiver in Delegate.EnumerateInvocationList(Received))
+        {
+            try
+            {
+                receiver(message, stackTrace, kind);
+            }
+            catch (Exception error)
+            {
+                (faults ??= []).Add(error);
+            }
+        }
+        return faults;
     }
 }

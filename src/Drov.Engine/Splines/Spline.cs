@@ -12,8 +12,6 @@ public sealed class Spline : Behaviour
 
     public Vector3 PositionAt(float t) => PointAt(t).Position;
 
-    public Vector3 TangentAt(float t) => PointAt(t).Tangent;
-
     /// <summary>All zeros for a spline without points.</summary>
     public CurvePoint PointAt(float t)
     {

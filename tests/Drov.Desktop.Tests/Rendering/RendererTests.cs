@@ -101,6 +101,22 @@ public sealed class RendererTests : IDisposable
         stage.Expect((8, 8, Color.Green), (56, 8, Color.Red));
     }
 
+    [Fact]
+    public void An_unloaded_sprite_leaves_a_plain_rectangle_and_is_logged_once()
+    {
+        var texture = Stage.Quarters();
+        var renderer = stage.Show(texture, new Rect(16, 16, 32, 32));
+        renderer.Sprite = new Sprite(texture) { Name = "quarters", PixelsPerUnit = 1 };
+        renderer.Color = Color.Yellow;
+        stage.Expect((16, 16, Color.Red));
+
+        texture.DestroyNow();
+        stage.Step(2);
+
+        stage.Expect((16, 16, Color.Yellow), (47, 47, Color.Yellow), (15, 15, Color.Black), (48, 48, Color.Black));
+        Assert.Contains("\"quarters\"", Assert.Single(stage.Log.Warnings), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("Nowhere", "The shader \"Nowhere\"")]
     [InlineData("Broken", "The shader \"Broken\" does not compile: 0:3")]

@@ -28,6 +28,32 @@ public sealed class MathsTests
     }
 
     [Theory]
+    [InlineData(0, 10, 4, 4)]
+    [InlineData(9, 10, 4, 10)]
+    [InlineData(0, -10, 4, -4)]
+    [InlineData(-10, -10, 4, -10)]
+    public void Moving_towards_a_value_never_passes_it(float current, float target, float step, float expected) =>
+        Assert.Equal(expected, Maths.MoveTowards(current, target, step));
+
+    [Theory]
+    [InlineData(-0.5f, 2)]
+    [InlineData(0.25f, 3)]
+    [InlineData(7, 6)]
+    public void A_lerp_holds_its_ends_beyond_them(float fraction, float expected) =>
+        Assert.Equal(expected, Maths.Lerp(2, 6, fraction));
+
+    [Fact]
+    public void A_random_number_stays_within_its_range_and_a_seed_repeats_it()
+    {
+        Rng.Seed(7);
+        var first = Enumerable.Range(0, 500).Select(_ => Rng.Range(-2f, 3f)).ToArray();
+        Rng.Seed(7);
+
+        Assert.All(first, value => Assert.InRange(value, -2f, 3f));
+        Assert.Equal(first, Enumerable.Range(0, 500).Select(_ => Rng.Range(-2f, 3f)));
+    }
+
+    [Theory]
     [InlineData(0, 3, new[] { 0, 1, 2 })]
     [InlineData(3, 0, new[] { 1, 2, 3 })]
     [InlineData(5, 5, new[] { 5 })]

@@ -1,4 +1,9 @@
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using IPAddress = System.Net.IPAddress;
+using IPEndPoint = System.Net.IPEndPoint;
 using System.Text;
 
 namespace Drov.Engine.Tests.Services;
@@ -8,7 +13,7 @@ public sealed class WebRequestTests : IDisposable
     private const string HalfABody = "200 OK\r\nContent-Length: 4\r\n\r\nab";
 
     private readonly TestRuntime engine = new();
-    private readonly TcpListener server = new(System.Net.IPAddress.Loopback, 0);
+    private readonly TcpListener server = new(IPAddress.Loopback, 0);
 
     public WebRequestTests() => server.Start();
 
@@ -69,6 +74,23 @@ public sealed class WebRequestTests : IDisposable
         engine.StepInRealTimeUntil(() => request.IsDone);
 
         Assert.Equal("Timed out", request.Error);
+    }
+
+    [Fact]
+    public void An_https_server_whose_certificate_no_one_vouches_for_gives_an_error_and_no_bytes()
+    {
+        using var key = RSA.Create(2048);
+        var signing = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+        using var certificate = signing.CreateSelfSigned(DateTimeOffset.Now.AddDays(-1), DateTimeOffset.Now.AddDays(1));
+        var request = new WebRequest($"https://localhost:{((IPEndPoint)server.LocalEndpoint).Port}/file", 30);
+
+        engine.StepInRealTimeUntil(server.Pending);
+        using (var tls = new SslStream(new NetworkStream(server.AcceptSocket(), ownsSocket: true)))
+            _ = Record.Exception(() => tls.AuthenticateAsServer(certificate));
+        engine.StepInRealTimeUntil(() => request.IsDone);
+
+        Assert.Empty(request.Bytes);
+        Assert.Contains("SSL", request.Error, StringComparison.Ordinal);
     }
 
     private WebRequest Request(float timeout) => new($"http://{server.LocalEndpoint}/file", timeout);

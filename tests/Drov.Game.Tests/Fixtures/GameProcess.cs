@@ -12,9 +12,16 @@ internal sealed class GameProcess : IDisposable
 
     /// <param name="screen">Null leaves it with no display.</param>
     public GameProcess(string package, string data, VirtualScreen? screen, params string[] options)
+        : this(package, data, screen, Array.Empty<(string, string)>(), options)
+    {
+    }
+
+    /// <param name="environment">Variables set for it besides those that choose its display and its sound.</param>
+    public GameProcess(
+        string package, string data, VirtualScreen? screen, (string Name, string Value)[] environment, params string[] options)
     {
         var game = Path.Join(AppContext.BaseDirectory, "Drov.Game.dll");
-        process = Process.Start(new ProcessStartInfo("dotnet", [game, "--package", package, "--data", data, .. options])
+        var start = new ProcessStartInfo("dotnet", [game, "--package", package, "--data", data, .. options])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -24,7 +31,10 @@ internal sealed class GameProcess : IDisposable
                 ["WAYLAND_DISPLAY"] = "none",
                 ["SDL_AUDIO_DRIVER"] = "dummy",
             },
-        })!;
+        };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        process = Process.Start(start)!;
         process.OutputDataReceived += (_, line) => Keep(line.Data, output);
         process.ErrorDataReceived += (_, line) => Keep(line.Data, errors);
         process.BeginOutputReadLine();

@@ -8,6 +8,7 @@ public sealed class SpriteRenderer : Renderer
 
     private readonly VertexBatch shape = new();
     private bool isStale;
+    private bool showsStandIn;
 
     public Sprite? Sprite { get; set => Change(ref field, value); }
 
@@ -32,7 +33,7 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    protected internal override bool HasGeometry => Sprite is { IsAlive: true, Texture.IsAlive: true };
+    protected internal override bool HasGeometry => Sprite is not null;
 
     protected override Material DefaultMaterial => Material.Sprites;
 
@@ -43,12 +44,13 @@ public sealed class SpriteRenderer : Renderer
         if (Sprite is null || Color.A <= 0 || MaterialIn(0) is not { } material)
             return;
 
+        NoticeUnloading(Sprite);
         if (isStale)
             Rebuild(Sprite);
 
         queue.Add(OrderIn(queue, material), new DrawItem(shape, material)
         {
-            Texture = Sprite.Texture,
+            Texture = showsStandIn ? Texture.White : Sprite.Texture,
             Matrix = Transform.LocalToWorld,
             MayMerge = shape.VertexCount <= MaxMergedVertices,
         });
@@ -66,11 +68,25 @@ public sealed class SpriteRenderer : Renderer
         return new Rect(-sprite.Pivot * size, size);
     }
 
+    /// <summary>A sprite that is unloaded while it is shown leaves a plain rectangle, as an image's does.</summary>
+    private void NoticeUnloading(Sprite sprite)
+    {
+        var isUnloaded = sprite is not { IsAlive: true, Texture.IsAlive: true };
+        if (isUnloaded == showsStandIn)
+            return;
+
+        if (isUnloaded)
+            EngineLog.WarningOnce($"The sprite \"{sprite.Name}\" was unloaded while a renderer showed it.");
+        (showsStandIn, isStale) = (isUnloaded, true);
+    }
+
     private void Rebuild(Sprite sprite)
     {
         isStale = false;
         shape.Clear();
-        if (DrawMode == SpriteDrawMode.Simple)
+        if (showsStandIn)
+            AddPlainRectangle(AreaOf(sprite));
+        else if (DrawMode == SpriteDrawMode.Simple)
             AddOutline(sprite);
         else
             SpriteSlices.Fill(shape, sprite, AreaOf(sprite), DrawMode == SpriteDrawMode.Tiled, Color);
@@ -86,6 +102,12 @@ public sealed class SpriteRenderer : Renderer
         for (var i = 0; i < vertices.Length; i++)
             vertices[i] = new Vertex(sprite.Vertices[i].WithZ(0), Color, sprite.VertexUvs[i]);
     }
+
+    private void AddPlainRectangle(Rect area) => shape.AddQuad(
+        new(area.Min.WithZ(0), Color, Vector2.Zero),
+        new(new Vector3(area.X, area.YMax, 0), Color, Vector2.UnitY),
+        new(area.Max.WithZ(0), Color, Vector2.One),
+        new(new Vector3(area.XMax, area.Y, 0), Color, Vector2.UnitX));
 
     private void Change<T>(ref T part, T value)
     {
