@@ -1,3 +1,4 @@
+using Drov.Core.Resources;
 using Drov.Core.UI.Toolkit;
 using Drov.Lua;
 
@@ -110,6 +111,22 @@ public sealed class ScriptedToolTests : IDisposable
 
         UIUtility.EnableButton(Buy, changeImage: true);
         Assert.Equal((true, "tt_btn_normal"), (Buy.Interactable, Face.Sprite?.Name));
+    }
+
+    [Fact]
+    public void After_a_forced_restart_the_grey_face_comes_from_the_new_resource_manager_and_the_old_atlas_can_go()
+    {
+        game.Finish(game.Resources.LoadCommonAsset("res/atlas_common"));
+        var before = UIUtility.DefaultButtonDisableImage!;
+        var resources = game.Resources;
+
+        game.Host.ForceDoResUpdate();
+        game.StepUntil(() => ResMgr.Instance is { } fresh && fresh != resources);
+        game.Boot();
+        game.Finish(game.Resources.LoadCommonAsset("res/atlas_common"));
+
+        Assert.Equal("tt_btn_hui", UIUtility.DefaultButtonDisableImage?.Name);
+        Assert.NotSame(before.Texture, UIUtility.DefaultButtonDisableImage!.Texture);
     }
 
     [Fact]
