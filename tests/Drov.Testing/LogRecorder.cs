@@ -17,6 +17,10 @@ public sealed class LogRecorder : IDisposable
     public IReadOnlyList<string> Errors =>
         [.. entries.Where(entry => entry.Kind >= LogKind.Error).Select(entry => $"{entry.Message}\n{entry.StackTrace}".TrimEnd())];
 
+    /// <summary>The exceptions that reached the log, with their stack traces.</summary>
+    public IReadOnlyList<string> Exceptions =>
+        [.. entries.Where(entry => entry.Kind == LogKind.Exception).Select(entry => $"{entry.Message}\n{entry.StackTrace}".TrimEnd())];
+
     public bool Has(string text) => entries.Any(entry => entry.Message.Contains(text, StringComparison.Ordinal));
 
     public void Clear() => entries.Clear();

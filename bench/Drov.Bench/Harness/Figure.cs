@@ -19,6 +19,10 @@ public sealed record Figure(string Name, double Value, string Unit, double Targe
 
     public static Figure Count(string name, int count, int atMost) => new(name, count, "", atMost);
 
+    /// <summary>What each count of a census has grown by since the earlier one, which should be nothing.</summary>
+    public static IEnumerable<Figure> LeftBy(string cause, Census before, Census after) =>
+        after.Since(before).Select(growth => Count($"{growth.Name} left by {cause}", growth.Growth, 0));
+
     public override string ToString()
     {
         var target = $"{(MoreIsBetter ? "at least" : "at most")} {Target:0.###}{Unit}";

@@ -15,13 +15,13 @@ public sealed class LobbyBenchmark : IBenchmark
         using var player = new HeadlessPlayer();
         var game = player.Game;
         player.EnterLobby();
-        ComeToRest(player);
+        player.RestInLobby();
         yield return new Figure("A frame of the lobby in which its clock does not turn", QuietFrameBytes(game), " B", 0);
 
         var before = new Census(game);
         for (var restart = 0; restart < Restarts; restart++)
             Restart(player);
-        foreach (var figure in new Census(game).Since(before, $"{Restarts} forced restarts"))
+        foreach (var figure in Figure.LeftBy($"{Restarts} forced restarts", before, new Census(game)))
             yield return figure;
     }
 
@@ -29,14 +29,7 @@ public sealed class LobbyBenchmark : IBenchmark
     {
         player.Game.Host.ForceDoResUpdate();
         player.EnterLobby();
-        ComeToRest(player);
-    }
-
-    /// <summary>Until the greeting has gone and the unused assets of the launch have been let go.</summary>
-    private static void ComeToRest(HeadlessPlayer player)
-    {
-        player.Await(sight => !sight.Reads("Welcome") && SceneObject.Find("Lobby/Lanterns") is not null, "the lobby to rest");
-        player.Game.StepFor(11);
+        player.RestInLobby();
     }
 
     private static double QuietFrameBytes(TestGame game)

@@ -34,7 +34,7 @@ public sealed class PageBenchmark : IBenchmark
         var before = new Census(game);
         for (var visit = 0; visit < 1000; visit++)
             Visit(visit % 2 == 0 ? Pooled : Disposable);
-        foreach (var figure in new Census(game).Since(before, "1,000 opens and closes"))
+        foreach (var figure in Figure.LeftBy("1,000 opens and closes", before, new Census(game)))
             yield return figure;
 
         pages.OpenPage(Pooled);

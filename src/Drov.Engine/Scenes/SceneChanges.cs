@@ -79,6 +79,12 @@ internal sealed class SceneChanges(Runtime runtime)
             {
                 listener(change.Scene, change.IsAdditive);
             }
+            catch (ObjectDisposedException gone)
+            {
+                // Its owner, such as a script environment that a restart has replaced, will never take a scene again.
+                Opened -= listener;
+                EngineLog.Warning($"A listener of the scene loads is dropped: {gone.Message}");
+            }
             catch (Exception error)
             {
                 EngineLog.Exception(error);

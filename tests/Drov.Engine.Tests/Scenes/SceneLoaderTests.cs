@@ -32,6 +32,22 @@ public sealed class SceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_whose_owner_is_disposed_is_dropped_and_the_others_still_hear()
+    {
+        var (heard, gone) = (0, 0);
+        SceneLoader.SceneLoaded += (_, _) => throw new ObjectDisposedException("script", ++gone + "");
+        SceneLoader.SceneLoaded += (_, _) => heard++;
+
+        SceneLoader.Load("Town");
+        game.Step();
+        SceneLoader.Load("Town");
+        game.Step();
+
+        Assert.Equal((2, 1), (heard, gone));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
     public void An_additive_scene_from_a_bundle_is_open_when_its_load_is_done()
     {
         var old = new SceneObject();

@@ -24,6 +24,6 @@ internal sealed class SampleCopy : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private void Edit(string path, Func<string, string> change) =>
+    public void Edit(string path, Func<string, string> change) =>
         folder.Write($"content/{path}", change(File.ReadAllText(Path.Join(Content, path))));
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Drov.Game.Tests.Fixtures;
@@ -8,15 +9,17 @@ namespace Drov.Game.Tests.Fixtures;
 /// </summary>
 internal sealed partial class WindowPlayer : SamplePlayer, IDisposable
 {
-    private const string Reporter = $$"""
+    /// <summary>What the player's package adds to the sample's main script.</summary>
+    public const string Reporter = $$"""
 
         {{Sight.Script}}
         require("Xbase/Async").start(function()
-            local input, inputs, told = Engine.Input, 0, nil
+            -- A forced restart starts the count again, in a new environment that this tells apart.
+            local input, inputs, told, start = Engine.Input, 0, nil, ("%.3f"):format(Engine.Time.Unscaled)
             while true do
                 coroutine.yield(Engine.Wait.EndOfFrame)
                 if input.PointerReleased or input.WasPressed(Engine.Key.Y) then inputs = inputs + 1 end
-                local line = ("sight %d %s"):format(inputs, Look())
+                local line = ("sight %s %d %s"):format(start, inputs, Look())
                 if line ~= told then print(line) end
                 told = line
             end
@@ -25,12 +28,20 @@ internal sealed partial class WindowPlayer : SamplePlayer, IDisposable
 
     private static readonly Lazy<string> Package = new(Pack);
 
+    private string? start;
     private int inputs;
 
     /// <param name="data">The player's storage.</param>
-    public WindowPlayer(string data, params string[] options) => Game = new(Package.Value, data, Screen, options);
+    public WindowPlayer(string data, params string[] options) : this(Package.Value, data, options)
+    {
+    }
+
+    private WindowPlayer(string package, string data, string[] options) => Game = new(package, data, Screen, options);
 
     public VirtualScreen Screen { get; } = new();
+
+    /// <summary>A player of another package, whose main script must end with <see cref="Reporter"/>.</summary>
+    public static WindowPlayer Of(string package, string data, params string[] options) => new(package, data, options);
 
     public GameProcess Game { get; }
 
@@ -38,20 +49,12 @@ internal sealed partial class WindowPlayer : SamplePlayer, IDisposable
 
     private Match? LastReport => Game.Output.Reverse().Select(line => Report().Match(line)).FirstOrDefault(match => match.Success);
 
-    public override Sight Look() => LastReport is { } report ? Sight.Parse(report.Groups[2].Value) : Sight.Nothing;
+    public override Sight Look() => LastReport is { } report ? Sight.Parse(report.Groups[3].Value) : Sight.Nothing;
 
-    public override void ClickAt(int x, int y)
-    {
-        Screen.Click(x, VirtualScreen.Height - y);
-        AwaitInput();
-    }
+    public override void ClickAt(int x, int y) => Give(() => Screen.Click(x, VirtualScreen.Height - y));
 
     // Keys arrive in order, so Y, which the game ignores, tells when the one before it has.
-    public override void Tap(Key key)
-    {
-        Screen.Act($"key {NameOf(key)} key y");
-        AwaitInput();
-    }
+    public override void Tap(Key key) => Give(() => Screen.Act($"key {NameOf(key)} key y"));
 
     public void Dispose()
     {
@@ -62,7 +65,7 @@ internal sealed partial class WindowPlayer : SamplePlayer, IDisposable
     protected override void Until(Func<bool> condition) =>
         Patience.Until(condition, () => string.Join('\n', Game.Output.Where(line => !Report().IsMatch(line)).Concat(Game.Errors)));
 
-    [GeneratedRegex(@"sight (\d+) (\{.*\})$")]
+    [GeneratedRegex(@"sight ([\d.]+) (\d+) (\{.*\})$")]
     private static partial Regex Report();
 
     private static string NameOf(Key key) => key switch
@@ -80,9 +83,13 @@ internal sealed partial class WindowPlayer : SamplePlayer, IDisposable
         return TestPackage.PackInto(source.Content.Path, Path.Join(AppContext.BaseDirectory, "watched-package"));
     }
 
-    private void AwaitInput()
+    /// <summary>Gives an input, and waits until the game has counted it.</summary>
+    private void Give(Action input)
     {
+        if (LastReport is { } report && report.Groups[1].Value != start)
+            (start, inputs) = (report.Groups[1].Value, int.Parse(report.Groups[2].Value, CultureInfo.InvariantCulture));
         var count = $"{++inputs}";
-        Until(() => LastReport?.Groups[1].Value == count || Game.HasExited);
+        input();
+        Until(() => LastReport is { } now && (now.Groups[1].Value, now.Groups[2].Value) == (start, count) || Game.HasExited);
     }
 }

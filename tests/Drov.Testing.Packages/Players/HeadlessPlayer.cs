@@ -34,6 +34,13 @@ public sealed class HeadlessPlayer : SamplePlayer, IDisposable
         return Sight.Parse(Game.Eval<string>("Look()")!);
     }
 
+    /// <summary>Waits in the lobby until the greeting has gone and the unused assets of the launch have been let go.</summary>
+    public void RestInLobby()
+    {
+        Await(sight => !sight.Reads("Welcome") && SceneObject.Find("Lobby/Lanterns") is not null, "the lobby to rest");
+        Game.StepFor(11);
+    }
+
     public override void ClickAt(int x, int y) => Game.Click(new Vector2(x, y));
 
     public override void Tap(Key key)

@@ -1,3 +1,4 @@
+using Drov.Core.Resources;
 using Drov.Core.App.Events;
 using Drov.Core.UI.Widgets.Buttons;
 using utils;
@@ -8,10 +9,12 @@ public static partial class UIUtility
 {
     private const string CommonAtlas = "res/atlas_common";
 
-    // Asked of the bundle each time: a sprite kept here would outlive a restart, and with it the whole atlas of the old bundle.
-    public static Sprite? DefaultButtonDisableImage => LoadSprite(CommonAtlas, "tt_btn_hui");
+    private static readonly RuntimeLocal<(ResMgr? Giver, Sprite? Sprite)> defaultButtonDisableImage = new();
+    private static readonly RuntimeLocal<(ResMgr? Giver, Sprite? Sprite)> defaultButtonEnableImage = new();
 
-    public static Sprite? DefaultButtonEnableImage => LoadSprite(CommonAtlas, "tt_btn_normal");
+    public static Sprite? DefaultButtonDisableImage => Kept(defaultButtonDisableImage, "tt_btn_hui");
+
+    public static Sprite? DefaultButtonEnableImage => Kept(defaultButtonEnableImage, "tt_btn_normal");
 
     public static void GreyButton(Button? button) => FaceOf(button)?.Sprite = DefaultButtonDisableImage;
 
@@ -86,5 +89,14 @@ public static partial class UIUtility
             signal.RemoveAllListeners();
         if (action is not null)
             signal.AddListener(action);
+    }
+
+    // A forced restart brings a new resource manager, and a sprite of the old one would keep its whole atlas loaded.
+    private static Sprite? Kept(RuntimeLocal<(ResMgr? Giver, Sprite? Sprite)> cache, string name)
+    {
+        ref var kept = ref cache.Value;
+        if (kept.Sprite.IfAlive() is null || kept.Giver != ResMgr.Instance)
+            kept = (ResMgr.Instance, LoadSprite(CommonAtlas, name));
+        return kept.Sprite;
     }
 }

@@ -1,3 +1,4 @@
+using Drov.Core.Resources;
 using Drov.Core.UI.Toolkit;
 using Drov.Lua;
 
@@ -113,18 +114,19 @@ public sealed class ScriptedToolTests : IDisposable
     }
 
     [Fact]
-    public void The_default_button_sprites_come_from_the_atlas_as_it_is_loaded_now()
+    public void After_a_forced_restart_the_grey_face_comes_from_the_new_resource_manager_and_the_old_atlas_can_go()
     {
         game.Finish(game.Resources.LoadCommonAsset("res/atlas_common"));
-        var first = UIUtility.DefaultButtonDisableImage;
+        var before = UIUtility.DefaultButtonDisableImage!;
+        var resources = game.Resources;
 
-        game.Resources.ReleasePackage("res/atlas_common");
-        Assert.Null(UIUtility.DefaultButtonDisableImage);
-
+        game.Host.ForceDoResUpdate();
+        game.StepUntil(() => ResMgr.Instance is { } fresh && fresh != resources);
+        game.Boot();
         game.Finish(game.Resources.LoadCommonAsset("res/atlas_common"));
-        var second = UIUtility.DefaultButtonDisableImage;
-        Assert.Equal("tt_btn_hui", second?.Name);
-        Assert.NotSame(first?.Texture, second?.Texture);
+
+        Assert.Equal("tt_btn_hui", UIUtility.DefaultButtonDisableImage?.Name);
+        Assert.NotSame(before.Texture, UIUtility.DefaultButtonDisableImage!.Texture);
     }
 
     [Fact]
