@@ -59,7 +59,8 @@ public sealed class LongRunTests(ITestOutputHelper output) : IDisposable
 
     /// <summary>
     /// A leak climbs, so the later half of the checkpoints would all lie above the earlier half. A one-off peak is allowed, as
-    /// are assets that a collection has not reached yet, within a quarter (a tenth for the heaps).
+    /// are assets that a collection has not reached yet, within a quarter (a tenth for the heaps). Each series has a band of
+    /// noise: the threads are the whole process's, pool and neighbouring tests included, and a heap moves by a little anyway.
     /// </summary>
     private static void AssertLevelsOff(IReadOnlyList<Census> measured)
     {
@@ -71,7 +72,8 @@ public sealed class LongRunTests(ITestOutputHelper output) : IDisposable
         {
             var all = values.ToArray();
             var (earlier, later) = (all[..(all.Length / 2)], all[(all.Length / 2)..]);
-            Assert.True(later.Min() <= earlier.Max() && later.Max() <= earlier.Max() * (1 + slack) + 1,
+            var noise = name == "Threads" ? 4 : Math.Max(1, earlier.Max() * 0.01);
+            Assert.True(later.Min() <= earlier.Max() + noise && later.Max() <= earlier.Max() * (1 + slack) + noise,
                 $"{name} does not level off: {string.Join(", ", all)}");
         }
     }
