@@ -94,4 +94,89 @@ public sealed class PromptTests : UpdateTest
 
         Assert.Equal(NetworkError, Prompt);
     }
+
+    [Theory]
+    [InlineData("mobile data", true)]
+    [InlineData("new package", true)]
+    [InlineData("restart", false)]
+    [InlineData("gateway", false)]
+    [InlineData("network", false)]
+    public void Each_prompt_is_drawn_inside_its_panel_with_its_buttons(string prompt, bool hasCancel)
+    {
+        // Each launch finds the storage of the one before, so each is offered a newer version.
+        foreach (var (size, next) in (((int, int), string)[])[((1280, 720), "1.0.0.9"), ((1024, 768), "1.0.0.10")])
+        {
+            Window = size;
+            Show(prompt, next);
+            Game.Step(2);
+
+            var panel = OnScreen("Panel");
+            var inside = Inset(panel, 16 * panel.Width / 720);
+            var (content, ok, cancel) = (OnScreen("LblContent"), OnScreen("BtnOk"), OnScreen("BtnCancel"));
+            // Bright are the title, the texts and the yellow button; cream are the message and the label of the quiet button.
+            var stray = Strays(pixel => pixel is { R: > 200, G: > 170 }, point => !inside.Contains(point))
+                .Concat(Strays(pixel => pixel is { R: > 235, G: > 225, B: > 195 }, point =>
+                    ok.Contains(point) || !(content.Contains(point) || (hasCancel && cancel.Contains(point)))))
+                .FirstOrDefault();
+            Assert.True(stray is null, $"{prompt} at {size}: text or a button drawn at {stray}");
+
+            var side = new Vector2(0.4f * ok.Width, 0);
+            Assert.True(At(ok.Center + side) is { R: > 240, G: > 190, B: < 150 }, $"{prompt} at {size}: no yellow BtnOk");
+            var blueOrPanel = At(cancel.Center + side);
+            Assert.True(hasCancel == blueOrPanel.B - blueOrPanel.R > 60, $"{prompt} at {size}: BtnCancel {(hasCancel ? "missing" : "shown")}");
+        }
+    }
+
+    private void Show(string prompt, string next)
+    {
+        switch (prompt)
+        {
+            case "mobile data":
+                Phone.Network = eNetType.NetType_3G;
+                Server.Publish(next, "a", "ui/b");
+                LaunchAndUpdate();
+                break;
+            case "new package":
+                Launch();
+                Post(22, "{ true, 'https://store.example/drov' }");
+                NameTheServer();
+                Settle();
+                break;
+            case "restart":
+                Server.Publish(next, "csupdate");
+                LaunchAndUpdate();
+                break;
+            case "gateway":
+                Launch();
+                Post(25, "1");
+                break;
+            default:
+                Launch();
+                Post(24, "-3");
+                break;
+        }
+    }
+
+    private static Rect OnScreen(string part)
+    {
+        var rect = (RectTransform)OnPage($"UpdatePrompt/{part}");
+        var camera = rect.SceneObject.GetComponentInParent<Canvas>()!.EventCamera;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return Rect.FromCorners(ScreenPoints.FromWorld(corners[0], camera), ScreenPoints.FromWorld(corners[2], camera));
+    }
+
+    private static Rect Inset(Rect rect, float by) => new(rect.Min + new Vector2(by), rect.Size - new Vector2(2 * by));
+
+    private Color32 At(Vector2 point) => Rendered.Pixel((int)point.X, (int)point.Y);
+
+    private IEnumerable<Vector2?> Strays(Func<Color32, bool> matches, Func<Vector2, bool> isOutOfPlace)
+    {
+        var picture = Rendered.Capture();
+        return from y in Enumerable.Range(0, picture.Height)
+               from x in Enumerable.Range(0, picture.Width)
+               let point = new Vector2(x, y)
+               where matches(picture[x, y]) && isOutOfPlace(point)
+               select (Vector2?)point;
+    }
 }

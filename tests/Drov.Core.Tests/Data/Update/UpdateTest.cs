@@ -44,6 +44,11 @@ public abstract class UpdateTest : IDisposable
 
     protected List<Uri> OpenedPages { get; } = [];
 
+    /// <summary>When set, the next launch draws with the real renderer at this size.</summary>
+    protected (int Width, int Height)? Window { get; set; }
+
+    protected RenderedRuntime Rendered => Game as RenderedRuntime ?? throw new InvalidOperationException("The game does not draw.");
+
     /// <summary>The bundles that the patch mapping places in the patch directory.</summary>
     protected string[] Patched =>
         [.. File.ReadLines(Storage["Patch/assetsmapping.ab"]).Where(line => line.EndsWith(":1")).Select(line => line.Split('#')[0])];
@@ -68,13 +73,14 @@ public abstract class UpdateTest : IDisposable
     {
         game?.Dispose();
         var package = Package;
-        game = new TestRuntime(setup => setup with
+        RuntimeSetup Configure(RuntimeSetup setup) => setup with
         {
             PackageFolder = package,
             Config = GameConfig.Load(package),
             DataFolder = Storage.Path,
             OpenPage = OpenedPages.Add,
-        });
+        };
+        game = Window is (int width, int height) ? new RenderedRuntime(width, height, Configure) : new TestRuntime(Configure);
         VeskPlatformProtocol.Instance = new VeskPlatformProtocolAndroid(Phone) { AppsFolder = Storage["apps"] };
         Server.ForgetRequests();
         SceneLoader.Load("Splash");
