@@ -30,11 +30,29 @@ function Async.wait(work)
     return work
 end
 
+-- A wait is a value, so one for each length serves every routine. The lengths that a game waits for are few; past this many,
+-- a length is fetched anew each time rather than kept for good.
+local KEPT_LENGTHS = 64
+
+local function keeper(make)
+    local waits, count = {}, 0
+    return function(seconds)
+        local wait = waits[seconds]
+        if wait == nil then
+            wait = make(seconds)
+            if count < KEPT_LENGTHS and seconds == seconds then waits[seconds], count = wait, count + 1 end
+        end
+        return wait
+    end
+end
+
+local secondsWait, unscaledWait = keeper(Wait.Seconds), keeper(Wait.UnscaledSeconds)
+
 -- Seconds of game time.
-function Async.seconds(seconds) coroutine.yield(Wait.Seconds(seconds)) end
+function Async.seconds(seconds) coroutine.yield(secondsWait(seconds)) end
 
 -- Seconds that pass whatever the time scale.
-function Async.unscaledSeconds(seconds) coroutine.yield(Wait.UnscaledSeconds(seconds)) end
+function Async.unscaledSeconds(seconds) coroutine.yield(unscaledWait(seconds)) end
 
 function Async.frames(count)
     for _ = 1, count or 1 do coroutine.yield() end

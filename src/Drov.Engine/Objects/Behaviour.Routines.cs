@@ -15,15 +15,27 @@ public abstract partial class Behaviour
 
     /// <summary>Runs the body at once, up to its first wait. On an inactive object nothing runs, and the routine is done.</summary>
     /// <param name="name">Lets <see cref="StopRoutine(string)"/> find it.</param>
-    public Routine StartRoutine(IEnumerator<Wait> body, string? name = null)
+    public Routine StartRoutine(IEnumerator<Wait> body, string? name = null) => Run(Runtime.Current.Scheduler.AddRoutine(this, body, name));
+
+    /// <summary>
+    /// Starts a routine like <see cref="StartRoutine(IEnumerator{Wait}, string?)"/>, but keeps no handle to it: its routine is
+    /// used again once it ends, so that work started every round makes no garbage when its body is used again too. It is stopped
+    /// through <see cref="StopRoutine(IEnumerator{Wait})"/>.
+    /// </summary>
+    public void RunRoutine(IEnumerator<Wait> body) => Run(Runtime.Current.Scheduler.AddRoutine(this, body, null, isPooled: true));
+
+    /// <summary>Stops the routine that runs the body, if one does.</summary>
+    public void StopRoutine(IEnumerator<Wait> body)
     {
-        var routine = Runtime.Current.Scheduler.AddRoutine(this, body, name);
-        (Ledger.Routines ??= []).Add(routine);
-        if (CanSchedule)
-            routine.Resume();
-        else
-            routine.Stop();
-        return routine;
+        var routines = Routines;
+        for (var i = 0; i < routines?.Count; i++)
+        {
+            if (routines[i].Body == body)
+            {
+                routines[i].Stop();
+                return;
+            }
+        }
     }
 
     /// <summary>Stops every routine that was started under the name.</summary>
@@ -61,6 +73,16 @@ public abstract partial class Behaviour
     {
         while (Calls is [.., var last])
             last.Cancel();
+    }
+
+    private Routine Run(Routine routine)
+    {
+        (Ledger.Routines ??= []).Add(routine);
+        if (CanSchedule)
+            routine.Resume();
+        else
+            routine.Stop();
+        return routine;
     }
 
     internal void Forget(Routine routine) => Routines?.Remove(routine);

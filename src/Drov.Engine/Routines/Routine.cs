@@ -1,21 +1,24 @@
+using System.Diagnostics;
+
 namespace Drov.Engine.Routines;
 
 /// <summary>Work spread over frames, hosted by a behaviour. An exception in it is logged and ends it.</summary>
 public sealed class Routine
 {
-    private readonly IEnumerator<Wait> body;
     private readonly GameClock clock;
+    private IEnumerator<Wait> body;
     private Wait wait;
     private double dueAt;
     private int lastFrame;
     private bool isExecuting;
 
-    internal Routine(Behaviour host, IEnumerator<Wait> body, string? name, GameClock clock)
+    internal Routine(Behaviour host, IEnumerator<Wait> body, string? name, GameClock clock, bool isPooled)
     {
+        this.clock = clock;
         Host = host;
         Name = name;
+        IsPooled = isPooled;
         this.body = body;
-        this.clock = clock;
     }
 
     /// <summary>True once it has ended, failed or been stopped.</summary>
@@ -24,9 +27,14 @@ public sealed class Routine
     /// <summary>True when an exception ended it.</summary>
     public bool HasFailed { get; private set; }
 
-    internal Behaviour Host { get; }
+    internal Behaviour Host { get; private set; }
 
     internal string? Name { get; }
+
+    /// <summary>Nobody outside the engine holds it, so that it can run another body once it is done.</summary>
+    internal bool IsPooled { get; }
+
+    internal IEnumerator<Wait> Body => body;
 
     private double WaitClock => wait.IsUnscaled ? clock.Unscaled : clock.Now;
 
@@ -40,6 +48,14 @@ public sealed class Routine
         Host.Forget(this);
         if (!isExecuting)
             Release();
+    }
+
+    /// <summary>Starts a done pooled routine again, as a new one.</summary>
+    internal void Begin(Behaviour host, IEnumerator<Wait> next)
+    {
+        Debug.Assert(IsPooled && IsDone);
+        (Host, body, wait, dueAt, lastFrame) = (host, next, default, 0, 0);
+        (IsDone, HasFailed) = (false, false);
     }
 
     internal bool IsDue(WaitPhase phase) =>

@@ -9,9 +9,16 @@ internal sealed class Scheduler(GameClock clock)
     /// <summary>Calls are used again, so that a timer which sets itself anew makes no garbage.</summary>
     private readonly Stack<DelayedCall> spareCalls = [];
 
-    public Routine AddRoutine(Behaviour host, IEnumerator<Wait> body, string? name)
+    /// <summary>Routines that nobody outside holds are used again, so that a mover which starts one every round makes no garbage.</summary>
+    private readonly Stack<Routine> spareRoutines = new(16);
+
+    public Routine AddRoutine(Behaviour host, IEnumerator<Wait> body, string? name, bool isPooled = false)
     {
-        var routine = new Routine(host, body, name, clock);
+        Routine routine;
+        if (isPooled && spareRoutines.TryPop(out var spare))
+            (routine = spare).Begin(host, body);
+        else
+            routine = new Routine(host, body, name, clock, isPooled);
         routines.Add(routine);
         return routine;
     }
@@ -31,6 +38,12 @@ internal sealed class Scheduler(GameClock clock)
         {
             if (routines[i].IsDue(phase))
                 routines[i].Resume();
+        }
+
+        foreach (var routine in routines)
+        {
+            if (routine is { IsDone: true, IsPooled: true })
+                spareRoutines.Push(routine);
         }
         routines.RemoveAll(static routine => routine.IsDone);
     }

@@ -22,8 +22,11 @@ public sealed partial class MovePath : Behaviour, IFinishedByPacker
     public Vector3 GetEndPositionWithOffset(Vector3 offset) => GetOffsetPoints(offset.X)?[^1].point ?? Vector3.Zero;
 
     /// <summary>A copy of the points, shifted to the left of the direction of travel; null when there are none.</summary>
-    public LinePointInfo[]? GetOffsetPoints(float offsetValue) => points is [] ? null
-        : [.. points.Select((info, index) => info with { point = info.point + LeftAt(index) * offsetValue })];
+    public LinePointInfo[]? GetOffsetPoints(float offsetValue)
+    {
+        LinePointInfo[] chain = [];
+        return FillOffsetPoints(offsetValue, ref chain) ? chain : null;
+    }
 
     public void UpdateApproximateLengths()
     {

@@ -58,4 +58,16 @@ public sealed class ScriptRoutineTests : IDisposable
 
         Assert.True(game.Eval<bool>("routine.IsDone and not finished"));
     }
+
+    [Fact]
+    public void A_script_that_waits_for_seconds_in_a_loop_makes_no_garbage_once_warm()
+    {
+        game.Run("Async.start(function() while true do Async.seconds(0.05) Async.unscaledSeconds(0.05) end end)");
+        game.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -133,4 +133,35 @@ public sealed class PathTests : IDisposable
         Near.Equal(-Vector3.UnitX, rider.Transform.Forward);
         Assert.Empty(engine.Log.Errors);
     }
+
+    [Fact]
+    public void Rounds_on_a_point_path_and_a_spline_make_no_garbage_once_warm()
+    {
+        // Gizmos are drawn with fresh samples.
+        engine.Dispose();
+        using var quiet = new TestRuntime();
+        var path = quiet.Build($$"""{ "components": [ {{Points}} ] }""").GetComponent<MovePath>()!;
+        var router = quiet.Build("""
+            { "components": [ { "type": "Spline", "points": [[0, 0, 0], [0, 0, 2], [0, 0, 4]] }, { "type": "PathRouter", "PathCurve": "." } ] }
+            """).GetComponent<PathRouter>()!;
+        var (target, rider) = (new LogicTransform(), new SceneObject());
+        void Round(int frame)
+        {
+            if (!path.IsTargetMove(target))
+                path.StartMoveTarget(target, speed: 20, hasStartMove: false, lookAtForward: true, offset: Vector3.UnitX);
+            if (frame % 10 == 0)
+                router.MoveForward(rider, 0.3f);
+            quiet.Step();
+        }
+
+        for (var frame = 0; frame < 60; frame++)
+            Round(frame);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 60; frame++)
+            Round(frame);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        path.StopMoveTarget(target);
+        Assert.False(path.HasTargetMove());
+    }
 }
