@@ -24,12 +24,16 @@ internal sealed class MemberGroups(TypeList list)
         var own = MemberReader.ConstructorsOf(type)
             .Concat(lineage.Take(ownCount).SelectMany(OverloadsOf))
             .Concat(type.AllInterfaces.SelectMany(face => extensions[face]));
-        var inherited = lineage.Skip(ownCount).SelectMany(OverloadsOf).ToLookup(Key);
+        var inherited = lineage.Skip(ownCount).Concat(EveryObject(type)).SelectMany(OverloadsOf).ToLookup(Key);
 
         return own.GroupBy(Key).Select(group => Arrange(group.Concat(inherited[group.Key])));
     }
 
     private static (string, string) Key(Overload overload) => (overload.Kind, overload.Name);
+
+    // A type that overloads ToString or Equals replaces the runtime's, so the one that every object has joins its overloads.
+    private static IEnumerable<ITypeSymbol> EveryObject(INamedTypeSymbol type) =>
+        type.SelfAndBases().Where(each => each.SpecialType == SpecialType.System_Object);
 
     // The runtime gives every object ToString and Equals; the rest of these types would lead scripts to reflection.
     private static bool HasOwnMembers(ITypeSymbol type) => type.SpecialType is not

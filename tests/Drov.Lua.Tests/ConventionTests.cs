@@ -14,6 +14,7 @@ public sealed class ConventionTests : ScriptTest
     [InlineData("local h = Hero('h') h.Wounds = 30 return h.Health, h.Wounds, h:Greet(2), Actor.Species", "70 30 hellohello actor")]
     [InlineData("local s = Shelf() s[1] = 'z' return s[0], s[1], s.Unknown", "a z nil")]
     [InlineData("return System.TimeSpan.FromSeconds(90).Minutes, System.TimeSpan(1) < System.TimeSpan(2)", "1 true")]
+    [InlineData("local t = Tag('ab') return t:ToString(), t:ToString(2), tostring(t)", "Tag { Text = ab } abab Tag { Text = ab }")]
     public void Members_are_reached_by_their_names(string script, string expected) => AssertGives(expected, script);
 
     [Theory]
