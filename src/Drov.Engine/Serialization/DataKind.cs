@@ -50,7 +50,9 @@ public sealed class DataKind
             return [];
 
         MemberInfo[] declared = [.. type.GetFields(Declared), .. type.GetProperties(Declared)];
+        var hidden = type.GetCustomAttribute<TransientAttribute>(inherit: false)?.Inherited ?? [];
         return Candidates(type.BaseType)
+            .Where(inherited => !hidden.Contains(inherited.Name))
             .Where(inherited => !declared.Any(own => own.Name == inherited.Name && own.IsDefined(typeof(TransientAttribute))))
             .Concat(declared.Where(IsOffered));
     }

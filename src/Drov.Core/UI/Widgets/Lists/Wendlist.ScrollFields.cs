@@ -1,88 +1,45 @@
 namespace Drov.Core.UI.Widgets.Lists;
 
-// List templates write the scroll view's settings under these names. The plain names are no scene data here, so that a template
-// has one spelling for each setting.
+// List templates write the scroll view's settings under these names, and only under these, so that a template has one
+// spelling for each setting.
+[Transient(
+    nameof(Content), nameof(Horizontal), nameof(Vertical), nameof(Movement), nameof(Elasticity), nameof(Inertia),
+    nameof(DecelerationRate), nameof(ScrollSensitivity), nameof(Viewport), nameof(HorizontalScrollbar), nameof(VerticalScrollbar),
+    nameof(HorizontalScrollbarVisibility), nameof(VerticalScrollbarVisibility), nameof(HorizontalScrollbarSpacing),
+    nameof(VerticalScrollbarSpacing), nameof(OnValueChanged))]
 public abstract partial class Wendlist
 {
-    public RectTransform? m_Content { get => base.Content; set => base.Content = value; }
+    public RectTransform? m_Content { get => Content; set => Content = value; }
 
-    public bool m_Horizontal { get => base.Horizontal; set => base.Horizontal = value; }
+    public bool m_Horizontal { get => Horizontal; set => Horizontal = value; }
 
-    public bool m_Vertical { get => base.Vertical; set => base.Vertical = value; }
+    public bool m_Vertical { get => Vertical; set => Vertical = value; }
 
-    public MovementType m_MovementType { get => base.Movement; set => base.Movement = value; }
+    public MovementType m_MovementType { get => Movement; set => Movement = value; }
 
-    public float m_Elasticity { get => base.Elasticity; set => base.Elasticity = value; }
+    public float m_Elasticity { get => Elasticity; set => Elasticity = value; }
 
-    public bool m_Inertia { get => base.Inertia; set => base.Inertia = value; }
+    public bool m_Inertia { get => Inertia; set => Inertia = value; }
 
-    public float m_DecelerationRate { get => base.DecelerationRate; set => base.DecelerationRate = value; }
+    public float m_DecelerationRate { get => DecelerationRate; set => DecelerationRate = value; }
 
-    public float m_ScrollSensitivity { get => base.ScrollSensitivity; set => base.ScrollSensitivity = value; }
+    public float m_ScrollSensitivity { get => ScrollSensitivity; set => ScrollSensitivity = value; }
 
-    public RectTransform? m_Viewport { get => base.Viewport; set => base.Viewport = value; }
+    public RectTransform? m_Viewport { get => Viewport; set => Viewport = value; }
 
-    public Scrollbar? m_HorizontalScrollbar { get => base.HorizontalScrollbar; set => base.HorizontalScrollbar = value; }
+    public Scrollbar? m_HorizontalScrollbar { get => HorizontalScrollbar; set => HorizontalScrollbar = value; }
 
-    public Scrollbar? m_VerticalScrollbar { get => base.VerticalScrollbar; set => base.VerticalScrollbar = value; }
+    public Scrollbar? m_VerticalScrollbar { get => VerticalScrollbar; set => VerticalScrollbar = value; }
 
-    public ScrollbarVisibility m_HorizontalScrollbarVisibility { get => base.HorizontalScrollbarVisibility; set => base.HorizontalScrollbarVisibility = value; }
+    public ScrollbarVisibility m_HorizontalScrollbarVisibility { get => HorizontalScrollbarVisibility; set => HorizontalScrollbarVisibility = value; }
 
-    public ScrollbarVisibility m_VerticalScrollbarVisibility { get => base.VerticalScrollbarVisibility; set => base.VerticalScrollbarVisibility = value; }
+    public ScrollbarVisibility m_VerticalScrollbarVisibility { get => VerticalScrollbarVisibility; set => VerticalScrollbarVisibility = value; }
 
-    public float m_HorizontalScrollbarSpacing { get => base.HorizontalScrollbarSpacing; set => base.HorizontalScrollbarSpacing = value; }
+    public float m_HorizontalScrollbarSpacing { get => HorizontalScrollbarSpacing; set => HorizontalScrollbarSpacing = value; }
 
-    public float m_VerticalScrollbarSpacing { get => base.VerticalScrollbarSpacing; set => base.VerticalScrollbarSpacing = value; }
-
-    [Transient]
-    public new RectTransform? Content { get => base.Content; set => base.Content = value; }
-
-    [Transient]
-    public new bool Horizontal { get => base.Horizontal; set => base.Horizontal = value; }
-
-    [Transient]
-    public new bool Vertical { get => base.Vertical; set => base.Vertical = value; }
-
-    [Transient]
-    public new MovementType Movement { get => base.Movement; set => base.Movement = value; }
-
-    [Transient]
-    public new float Elasticity { get => base.Elasticity; set => base.Elasticity = value; }
-
-    [Transient]
-    public new bool Inertia { get => base.Inertia; set => base.Inertia = value; }
-
-    [Transient]
-    public new float DecelerationRate { get => base.DecelerationRate; set => base.DecelerationRate = value; }
-
-    [Transient]
-    public new float ScrollSensitivity { get => base.ScrollSensitivity; set => base.ScrollSensitivity = value; }
-
-    [Transient]
-    public new RectTransform? Viewport { get => base.Viewport; set => base.Viewport = value; }
-
-    [Transient]
-    public new Scrollbar? HorizontalScrollbar { get => base.HorizontalScrollbar; set => base.HorizontalScrollbar = value; }
-
-    [Transient]
-    public new Scrollbar? VerticalScrollbar { get => base.VerticalScrollbar; set => base.VerticalScrollbar = value; }
-
-    [Transient]
-    public new ScrollbarVisibility HorizontalScrollbarVisibility { get => base.HorizontalScrollbarVisibility; set => base.HorizontalScrollbarVisibility = value; }
-
-    [Transient]
-    public new ScrollbarVisibility VerticalScrollbarVisibility { get => base.VerticalScrollbarVisibility; set => base.VerticalScrollbarVisibility = value; }
-
-    [Transient]
-    public new float HorizontalScrollbarSpacing { get => base.HorizontalScrollbarSpacing; set => base.HorizontalScrollbarSpacing = value; }
-
-    [Transient]
-    public new float VerticalScrollbarSpacing { get => base.VerticalScrollbarSpacing; set => base.VerticalScrollbarSpacing = value; }
+    public float m_VerticalScrollbarSpacing { get => VerticalScrollbarSpacing; set => VerticalScrollbarSpacing = value; }
 
     /// <summary>Raised with the normalised position of the content.</summary>
     [SceneData]
-    public Signal<Vector2> m_OnValueChanged { get => base.OnValueChanged; private set => base.OnValueChanged = value; }
-
-    [Transient]
-    public new Signal<Vector2> OnValueChanged => base.OnValueChanged;
+    public Signal<Vector2> m_OnValueChanged { get => OnValueChanged; private set => OnValueChanged = value; }
 }
