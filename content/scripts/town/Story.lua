@@ -72,7 +72,8 @@ local function turnAway(page)
 end
 
 local function turnPages(pages)
-    for _, name in ipairs(PAGES) do
+    for number, name in ipairs(PAGES) do
+        caption(("Drag a page aside to turn it      %d / %d"):format(number, #PAGES))
         local page = pages:Find(name)
         local id, resting = page:GetComponent(ManhuaController).InstanceId, page.LocalPosition.Z
         repeat
@@ -91,6 +92,14 @@ local function load()
 end
 
 local function play()
+    -- The button may be quicker than the town, and the lobby may go before the town has come.
+    local pages = UIManager.Instance
+    repeat Async.frames() until town or pages.CurrentOpenScreenId ~= LuaPageIDs.Lobby
+    if not town then
+        playing = nil
+        return
+    end
+
     local template = load()
     local screen = UIManager.Instance.CurrentScreen
     GameMgr.Instance.PlayingMainCityOnAnim = true
@@ -109,7 +118,6 @@ local function play()
 
     local comic = scene.Transform:Find("Comic").SceneObject
     repeat Async.frames() until comic.ActiveSelf
-    caption("Drag a page aside to turn it")
     turnPages(comic.Transform:Find("Pages"))
 
     playing.finish()
@@ -117,11 +125,9 @@ local function play()
     playing = nil
 end
 
-function Story.isPlaying() return playing ~= nil end
-
 -- Plays the story, unless it plays already.
 function Story.play()
-    if playing or not town then return end
+    if playing then return end
     playing = {}
     playing.routine = Async.start(play)
 end
