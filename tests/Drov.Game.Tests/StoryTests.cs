@@ -8,6 +8,7 @@ public sealed class StoryTests
 
     private static readonly string[] Lines =
     [
+        "Look, over the water!",
         "There, another one has found its way home.",
         "Where do they all come from?",
         "let the old harbour tell you.",

@@ -14,6 +14,9 @@ local Vector3 = Engine.Vector3
 -- What each dialog says, by its id, line after line. The player's own lines carry no name but their own.
 local DIALOGS = {
     [1] = {
+        { who = "Oda", says = "Look, over the water! A stray one,\nand it knows the way to the shrine." },
+    },
+    [2] = {
         { who = "Oda", says = "There, another one has found its way home.\nThe shrine was waiting for it." },
         { says = "Where do they all come from?" },
         { who = "Oda", says = "From the hills, mostly. But the very first one...\nlet the old harbour tell you." },
