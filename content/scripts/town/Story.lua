@@ -11,7 +11,7 @@ local Story = {}
 
 local Vector3 = Engine.Vector3
 
--- What each dialog says, by its id, line after line. The player's own lines carry no name but their own.
+-- What each dialog says, by its id, line after line. A line with no speaker is the player's, under their own name.
 local DIALOGS = {
     [1] = {
         { who = "Oda", says = "Look, over the water! A stray one,\nand it knows the way to the shrine." },
