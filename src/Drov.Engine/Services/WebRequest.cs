@@ -106,8 +106,20 @@ public sealed class WebRequest : Operation, IDisposable
         }
         catch (Exception error)
         {
-            Fail(error.Message);
+            Fail(ReasonFor(error));
         }
+    }
+
+    /// <summary>An HTTP failure says only that there was one; the exceptions inside it say what happened.</summary>
+    private static string ReasonFor(Exception error)
+    {
+        var reasons = new List<string>();
+        for (Exception? cause = error; cause is not null; cause = cause.InnerException)
+        {
+            if (!reasons.Any(reason => reason.Contains(cause.Message.TrimEnd('.'), StringComparison.Ordinal)))
+                reasons.Add(cause.Message);
+        }
+        return string.Join(' ', reasons);
     }
 
     private Stream OpenSink() => savePath is null ? new MemoryStream() : (pending = new PendingFile(savePath)).Content;

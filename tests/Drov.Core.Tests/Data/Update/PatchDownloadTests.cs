@@ -76,12 +76,15 @@ public sealed class PatchDownloadTests : UpdateTest
     }
 
     [Theory]
-    [InlineData(Fault.Missing)]
-    [InlineData(Fault.Short)]
-    [InlineData(Fault.BrokenOff)]
-    [InlineData(Fault.Wrong)]
-    [InlineData(Fault.Html)]
-    public void A_bad_file_is_tried_twice_and_never_stored_and_the_next_start_fetches_only_that(Fault fault)
+    [InlineData(Fault.Missing, "404 Not Found")]
+    [InlineData(Fault.Short, "509 bytes arrived where the mapping lists 512")]
+    [InlineData(Fault.BrokenOff, "ended prematurely")]
+    [InlineData(Fault.Reset, "Connection reset by peer")]
+    [InlineData(Fault.Wrong, "the checksum differs from the mapping's")]
+    [InlineData(Fault.Html, "bytes arrived where the mapping lists 512")]
+    [InlineData(Fault.Endless, "the answer is longer than the 512 bytes allowed")]
+    [InlineData(Fault.Brotli, "the encoding \"br\"")]
+    public void A_bad_file_is_tried_twice_and_never_stored_and_the_next_start_fetches_only_that(Fault fault, string reason)
     {
         Server.Publish(Next, "a", "ui/b");
         Server.Spoil("a", fault, times: 3);
@@ -90,14 +93,36 @@ public sealed class PatchDownloadTests : UpdateTest
 
         Assert.Equal((NetworkError, "1.0.0.5"), (Prompt, MappingVersion));
         Assert.Equal(["a", "a", "ui/b"], Server.Fetched.Order());
-        Assert.False(File.Exists(Storage["Patch/a.bin"]));
+        Assert.Equal(["ui/b.bin"], PatchFiles);
         Assert.Equal($"{Next}\nui/b:{HashOf("ui/b", Next)}\n", File.ReadAllText(Record));
+        Assert.Equal(2, Refusals.Count);
+        Assert.All(Refusals, refusal =>
+        {
+            Assert.StartsWith($"refused download of a from {Server.AddressOf("a", Next)}: ", refusal, StringComparison.Ordinal);
+            Assert.Contains(reason, refusal, StringComparison.Ordinal);
+        });
 
         LaunchAndUpdate();
 
         Assert.Equal((true, Next, false), (HasEnded, MappingVersion, File.Exists(Record)));
         Assert.Equal(["a", "a"], Server.Fetched);
         Assert.Equal(["a", "ui/b"], Patched);
+    }
+
+    [Fact]
+    public void A_compressed_mapping_and_compressed_files_install_though_no_request_asked_for_them()
+    {
+        Server.Publish(Next, "a", "ui/b");
+        Server.Spoil("assetsmapping", Fault.Gzipped);
+        Server.Spoil("a", Fault.Gzipped);
+        Server.Spoil("ui/b", Fault.Deflated);
+
+        LaunchAndUpdate();
+
+        Assert.Equal((true, Next), (HasEnded, MappingVersion));
+        Assert.Equal(["a", "ui/b"], Server.Fetched.Order());
+        Assert.Equal(BytesOf("a", Next), File.ReadAllBytes(Storage["Patch/a.bin"]));
+        Assert.Equal(BytesOf("ui/b", Next), File.ReadAllBytes(Storage["Patch/ui/b.bin"]));
     }
 
     [Fact]
@@ -125,13 +150,14 @@ public sealed class PatchDownloadTests : UpdateTest
 
         Assert.Equal(["a", "a"], Server.Fetched);
         Assert.Equal(["a"], Patched);
+        Assert.Equal([$"refused download of a from {Server.AddressOf("a", Next)}: Timed out"], Refusals);
     }
 
     [Theory]
-    [InlineData("ui/../../x", "Patch/none")]
-    [InlineData("a", "Patch/a.bin/in the way")]
-    [InlineData("a", "Patch/assetsmapping.ab.tmp/in the way")]
-    public void What_cannot_be_stored_fails_the_update(string name, string obstacle)
+    [InlineData("ui/../../x", "Patch/none", 2)]
+    [InlineData("a", "Patch/a.bin/in the way", 0)]
+    [InlineData("a", "Patch/assetsmapping.ab.tmp/in the way", 0)]
+    public void What_cannot_be_stored_fails_the_update(string name, string obstacle, int refusals)
     {
         Server.Publish(Next, name);
         Launch();
@@ -141,6 +167,7 @@ public sealed class PatchDownloadTests : UpdateTest
         Settle();
 
         Assert.Equal((NetworkError, "1.0.0.5", false), (Prompt, MappingVersion, File.Exists(Storage["x.bin"])));
+        Assert.Equal(refusals, Refusals.Count(line => line.EndsWith(": the name leaves the patch directory", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -165,11 +192,13 @@ public sealed class PatchDownloadTests : UpdateTest
     }
 
     [Theory]
-    [InlineData(Fault.Missing)]
-    [InlineData(Fault.BrokenOff)]
-    [InlineData(Fault.Html)]
-    [InlineData(Fault.Stalled)]
-    public void Without_a_mapping_the_installed_game_goes_on(Fault fault)
+    [InlineData(Fault.Missing, "404 Not Found")]
+    [InlineData(Fault.BrokenOff, "ended prematurely")]
+    [InlineData(Fault.Html, null)]
+    [InlineData(Fault.Stalled, null)]
+    [InlineData(Fault.Endless, "the answer is longer than the 4194304 bytes allowed")]
+    [InlineData(Fault.Brotli, "the encoding \"br\"")]
+    public void Without_a_mapping_the_installed_game_goes_on(Fault fault, string? failure)
     {
         Server.Publish(Next, "a");
         Server.Spoil("assetsmapping", fault);
@@ -182,6 +211,8 @@ public sealed class PatchDownloadTests : UpdateTest
 
         Assert.Equal((true, "1.0.0.5"), (HasEnded, MappingVersion));
         Assert.Empty(Server.Fetched);
+        if (failure is not null)
+            Assert.Contains(Game.Log.Errors, line => line.Contains($"Download AssetMapping failed:", StringComparison.Ordinal) && line.Contains(failure, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -220,6 +251,19 @@ public sealed class PatchDownloadTests : UpdateTest
         LaunchAndUpdate();
         Assert.Equal(isInstalled, HasEnded);
     }
+
+    /// <summary>What the patch directory holds besides the update's own files.</summary>
+    private string[] PatchFiles =>
+    [
+        .. Directory.GetFiles(Storage["Patch"], "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(Storage["Patch"], file))
+            .Where(file => file is not ("assetsmapping.ab" or "record_download.txt") && !file.StartsWith("sysconfig", StringComparison.Ordinal))
+            .Order(),
+    ];
+
+    /// <summary>The warnings about refused files, without their time stamps.</summary>
+    private IReadOnlyList<string> Refusals =>
+        [.. Game.Log.Warnings.Select(line => line[(line.IndexOf(']') + 1)..]).Where(line => line.StartsWith("refused download", StringComparison.Ordinal))];
 
     private static string[] Progress() => [.. OnPage("UpdateProgress").GetComponentsInChildren<Text>().Select(text => text.Content)];
 }
