@@ -1,12 +1,14 @@
 using Drov.Core.App.Devices;
 using Drov.Core.Data.Update;
+using Xunit.Abstractions;
 using static Drov.Core.Tests.Data.Update.PatchHost;
 
 namespace Drov.Core.Tests.Data.Update;
 
-public sealed class PatchDownloadTests : UpdateTest
+public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
 {
     private const string Next = "1.0.0.9";
+    private const long Megabyte = 1 << 20;
 
     private string Record => Storage["Patch/record_download.txt"];
 
@@ -107,6 +109,32 @@ public sealed class PatchDownloadTests : UpdateTest
         Assert.Equal((true, Next, false), (HasEnded, MappingVersion, File.Exists(Record)));
         Assert.Equal(["a", "a"], Server.Fetched);
         Assert.Equal(["a", "ui/b"], Patched);
+    }
+
+    [Fact]
+    public void A_site_that_sends_a_gibibyte_for_a_small_file_costs_no_more_memory_than_an_honest_update()
+    {
+        Server.Publish(Next, "a", "ui/b");
+        var honest = Measure(LaunchAndUpdate);
+        Assert.Equal((true, Next), (HasEnded, MappingVersion));
+
+        const string Later = "1.0.0.10";
+        Server.Publish(Later, "a", "ui/b");
+        Server.Spoil("a", Fault.Endless, times: 2);
+        var lying = Measure(LaunchAndUpdate);
+        output.WriteLine($"honest {honest}\nlying  {lying}");
+
+        Assert.Equal((NetworkError, Next), (Prompt, MappingVersion));
+        Assert.InRange(lying.Heap, 0, honest.Heap + 50 * Megabyte);
+        Assert.InRange(lying.WorkingSet, long.MinValue, honest.WorkingSet + 50 * Megabyte);
+        Assert.InRange(lying.Allocated, 0, honest.Allocated + 50 * Megabyte);
+        Assert.Equal(["a.bin", "ui/b.bin"], PatchFiles);
+        Assert.Equal(BytesOf("a", Next), File.ReadAllBytes(Storage["Patch/a.bin"]));
+
+        LaunchAndUpdate();
+
+        Assert.Equal((true, Later), (HasEnded, MappingVersion));
+        Assert.Equal(BytesOf("a", Later), File.ReadAllBytes(Storage["Patch/a.bin"]));
     }
 
     [Fact]
@@ -252,6 +280,30 @@ public sealed class PatchDownloadTests : UpdateTest
         Assert.Equal(isInstalled, HasEnded);
     }
 
+    /// <summary>How much the game's memory grew over its state before the run: at its peak, sampled, and in all it allocated.</summary>
+    private static Footprint Measure(Action run)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var (heap, workingSet, allocated) = (GC.GetTotalMemory(false), Environment.WorkingSet, GC.GetTotalAllocatedBytes(precise: true));
+        var peak = (Heap: heap, WorkingSet: workingSet);
+        var isRunning = true;
+        var sampler = new Thread(() =>
+        {
+            while (Volatile.Read(ref isRunning))
+            {
+                peak = (Math.Max(peak.Heap, GC.GetTotalMemory(false)), Math.Max(peak.WorkingSet, Environment.WorkingSet));
+                Thread.Sleep(1);
+            }
+        });
+        sampler.Start();
+        run();
+        Volatile.Write(ref isRunning, false);
+        sampler.Join();
+        return new(peak.Heap - heap, peak.WorkingSet - workingSet, GC.GetTotalAllocatedBytes(precise: true) - allocated);
+    }
+
     /// <summary>What the patch directory holds besides the update's own files.</summary>
     private string[] PatchFiles =>
     [
@@ -266,4 +318,9 @@ public sealed class PatchDownloadTests : UpdateTest
         [.. Game.Log.Warnings.Select(line => line[(line.IndexOf(']') + 1)..]).Where(line => line.StartsWith("refused download", StringComparison.Ordinal))];
 
     private static string[] Progress() => [.. OnPage("UpdateProgress").GetComponentsInChildren<Text>().Select(text => text.Content)];
+
+    private readonly record struct Footprint(long Heap, long WorkingSet, long Allocated)
+    {
+        public override string ToString() => $"heap +{Heap / Megabyte} MiB, working set +{WorkingSet / Megabyte} MiB, allocated {Allocated / Megabyte} MiB";
+    }
 }
