@@ -5,7 +5,7 @@ namespace Drov.Engine.Services;
 
 /// <summary>
 /// A GET of an http, https or file address. It starts at once, and always ends: with the body or with an error. The body
-/// arrives in memory, or, for a request made by <see cref="Save"/>, in a file that it never holds whole.
+/// arrives in memory, or in a <see cref="PendingFile"/>, which it never holds whole.
 /// </summary>
 public sealed class WebRequest : Operation, IDisposable
 {
@@ -14,21 +14,22 @@ public sealed class WebRequest : Operation, IDisposable
     private readonly BackgroundWork background = Runtime.Current.Background;
     private readonly CancellationTokenSource cancellation;
     private readonly HttpDownload.Transfer transfer;
-    private readonly string? savePath;
-    private PendingFile? pending;
+    private readonly PendingFile? into;
 
     /// <param name="address">What follows "file://" is a path as it stands, with no escapes.</param>
     /// <param name="timeout">The real seconds for which the server may stay silent; a slow download may take any time.</param>
     /// <param name="limit">The most bytes that the body may have; a longer one is an error as soon as it passes them.</param>
     public WebRequest(string address, float timeout = 30, long? limit = null)
-        : this(address, timeout, limit, savePath: null)
+        : this(address, null, limit, timeout)
     {
     }
 
-    private WebRequest(string address, float timeout, long? limit, string? savePath)
+    /// <summary>Streams the body into a file, which the request owns from now on: disposing it deletes the file unless it was kept.</summary>
+    /// <param name="limit">The most bytes that the file may have; the transfer ends as soon as it passes them.</param>
+    public WebRequest(string address, PendingFile? into, long? limit, float timeout = 30)
     {
         Address = address;
-        this.savePath = savePath;
+        this.into = into;
         var setup = Runtime.Current.Setup;
         transfer = new($"{setup.ProductName}/{setup.Config.Version}", TimeSpan.FromSeconds(timeout), limit);
         cancellation = CancellationTokenSource.CreateLinkedTokenSource(background.Ending);
@@ -50,20 +51,13 @@ public sealed class WebRequest : Operation, IDisposable
     /// <summary>The bytes as UTF-8, without a byte-order mark.</summary>
     public string Text => Encoding.UTF8.GetString(Bytes.AsSpan(Bytes is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0));
 
-    /// <summary>
-    /// The body of a saved request that succeeded, beside its target until it is kept. The request owns it: disposing the
-    /// request deletes it unless it was kept.
-    /// </summary>
-    public PendingFile? Saved { get; private set; }
-
-    /// <summary>Streams the body into a file beside <paramref name="path"/>, which replaces it only when <see cref="Saved"/> is kept.</summary>
-    /// <param name="limit">The most bytes that the file may have; the transfer ends as soon as it passes them.</param>
-    public static WebRequest Save(string address, string path, long? limit, float timeout = 30) => new(address, timeout, limit, path);
+    /// <summary>The file with the whole body, once a request into a file has succeeded; until it is kept, beside its target.</summary>
+    public PendingFile? Saved => IsDone && Error is null ? into : null;
 
     /// <summary>Cancels it if it is still running.</summary>
     public void Dispose()
     {
-        Saved?.Dispose();
+        into?.Dispose();
         if (IsDone)
             return;
 
@@ -122,7 +116,7 @@ public sealed class WebRequest : Operation, IDisposable
         return string.Join(' ', reasons);
     }
 
-    private Stream OpenSink() => savePath is null ? new MemoryStream() : (pending = new PendingFile(savePath)).Content;
+    private Stream OpenSink() => into?.Content ?? new MemoryStream();
 
     private void Copy(Stream source, Stream sink)
     {
@@ -142,25 +136,19 @@ public sealed class WebRequest : Operation, IDisposable
     private void Succeed(Stream sink)
     {
         var bytes = sink is MemoryStream memory ? memory.ToArray() : [];
-        var file = pending;
-        background.Post(() => End(bytes, null, file));
+        background.Post(() => End(bytes, null));
     }
 
-    private void Fail(string error)
-    {
-        pending?.Dispose();
-        background.Post(() => End([], error));
-    }
+    private void Fail(string error) => background.Post(() => End([], error));
 
-    private void End(byte[] bytes, string? error, PendingFile? file = null)
+    private void End(byte[] bytes, string? error)
     {
         if (IsDone)
-        {
-            file?.Dispose();
             return;
-        }
 
-        (Bytes, Error, Saved) = (bytes, error, file);
+        (Bytes, Error) = (bytes, error);
+        if (error is not null)
+            into?.Dispose();
         cancellation.Dispose();
         Finish();
     }

@@ -6,6 +6,7 @@ using System.Security.Cryptography.X509Certificates;
 using IPAddress = System.Net.IPAddress;
 using IPEndPoint = System.Net.IPEndPoint;
 using System.Text;
+using Drov.Engine.Files;
 
 namespace Drov.Engine.Tests.Services;
 
@@ -108,7 +109,7 @@ public sealed class WebRequestTests : IDisposable
     {
         var body = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("a line of the mapping\n", 5000)));
         var target = engine.Data["bundle.bin"];
-        var request = saved ? WebRequest.Save(Address, target, limit: body.Length) : new WebRequest(Address, 30, limit: body.Length);
+        var request = saved ? new WebRequest(Address, new PendingFile(target), limit: body.Length) : new WebRequest(Address, 30, limit: body.Length);
         var wire = Encoded(body, encoding);
         Answer($"200 OK\r\nContent-Encoding: {encoding}\r\nContent-Length: {wire.Length}\r\n\r\n", wire).Dispose();
 
@@ -155,7 +156,7 @@ public sealed class WebRequestTests : IDisposable
     public async Task A_body_that_passes_its_limit_ends_the_transfer_and_leaves_no_file(bool saysItsLength, bool saved)
     {
         var target = engine.Data.Write("bundle.bin", "the installed bundle");
-        var request = saved ? WebRequest.Save(Address, target, limit: 100) : new WebRequest(Address, 30, limit: 100);
+        var request = saved ? new WebRequest(Address, new PendingFile(target), limit: 100) : new WebRequest(Address, 30, limit: 100);
         using var connection = Answer($"200 OK\r\n{(saysItsLength ? "Content-Length: 1073741824\r\n" : "")}Connection: close\r\n\r\n");
         var endless = Task.Run(() => SendUntilRefused(connection));
 
@@ -171,7 +172,7 @@ public sealed class WebRequestTests : IDisposable
     public void A_saved_body_waits_beside_its_target_until_it_is_kept_or_dropped()
     {
         var target = engine.Data.Write("bundle.bin", "old");
-        var kept = WebRequest.Save(Address, target, limit: 3);
+        var kept = new WebRequest(Address, new PendingFile(target), limit: 3);
         Answer("200 OK\r\nContent-Length: 3\r\n\r\nnew").Dispose();
         engine.StepInRealTimeUntil(() => kept.IsDone);
         Assert.Equal(("old", true), (File.ReadAllText(target), File.Exists(target + ".tmp")));
@@ -180,7 +181,7 @@ public sealed class WebRequestTests : IDisposable
         kept.Dispose();
         Assert.Equal(("new", false), (File.ReadAllText(target), File.Exists(target + ".tmp")));
 
-        var dropped = WebRequest.Save(Address, target, limit: null);
+        var dropped = new WebRequest(Address, new PendingFile(target), limit: null);
         Answer("200 OK\r\nContent-Length: 5\r\n\r\nnewer").Dispose();
         engine.StepInRealTimeUntil(() => dropped.IsDone);
         dropped.Dispose();

@@ -20,7 +20,8 @@ public static partial class AssetUtils
             return null;
         }
 
-        return PatchFolder.Try(() => PrepareFolderOf(path)) ? WebRequest.Save(address, path, size, timeout) : null;
+        PendingFile? file = null;
+        return PatchFolder.Try(() => file = Begin(path)) ? new WebRequest(address, file, size, timeout) : null;
     }
 
     /// <summary>Stores a fetched file if it is the one that its entry lists, and tells whether it is stored now.</summary>
@@ -57,14 +58,15 @@ public static partial class AssetUtils
         return NumberIn(hash) == checksum.GetCurrentHashAsUInt32();
     }
 
-    /// <summary>Makes a missing folder of a patch file, and keeps the platform from backing it up.</summary>
-    private static void PrepareFolderOf(string path)
+    /// <summary>Starts writing a patch file beside its place. A folder that it makes is kept from the platform's backups.</summary>
+    private static PendingFile Begin(string path)
     {
         if (FileUtils.ExtractParent(path, out var parent) && !string.IsNullOrEmpty(parent) && !Directory.Exists(parent))
         {
             Directory.CreateDirectory(parent);
             VeskPlatformProtocol.Instance.NobackupPatch(parent);
         }
+        return new PendingFile(path);
     }
 
     private static void Keep(string name, PendingFile file)

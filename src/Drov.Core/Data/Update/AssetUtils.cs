@@ -43,8 +43,7 @@ public static partial class AssetUtils
         if (PatchFileOf(fileName, dstDir) is not { } path)
             return;
 
-        PrepareFolderOf(path);
-        using var file = new PendingFile(path);
+        using var file = Begin(path);
         file.Content.Write(data);
         Keep(fileName, file);
     }
