@@ -24,8 +24,11 @@ public sealed class WebRequest : Operation, IDisposable
     {
     }
 
-    /// <summary>Streams the body into a file, which the request owns from now on: disposing it deletes the file unless it was kept.</summary>
-    /// <param name="limit">The most bytes that the file may have; the transfer ends as soon as it passes them.</param>
+    /// <param name="into">
+    /// The file that the body streams into, which the request owns from then on: disposing the request deletes the file unless
+    /// it was kept. Null for memory.
+    /// </param>
+    /// <param name="limit">The most bytes that the body may have; the transfer ends as soon as it passes them.</param>
     public WebRequest(string address, PendingFile? into, long? limit, float timeout = 30)
     {
         Address = address;
