@@ -240,7 +240,7 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
         Assert.Equal((true, "1.0.0.5"), (HasEnded, MappingVersion));
         Assert.Empty(Server.Fetched);
         if (failure is not null)
-            Assert.Contains(Game.Log.Errors, line => line.Contains($"Download AssetMapping failed:", StringComparison.Ordinal) && line.Contains(failure, StringComparison.Ordinal));
+            Assert.Contains(Game.Log.Errors, line => line.Contains("Download AssetMapping failed:", StringComparison.Ordinal) && line.Contains(failure, StringComparison.Ordinal));
     }
 
     [Fact]
