@@ -70,7 +70,15 @@ internal sealed partial class ModelImport(Gltf.ModelRoot model, AssetFile file)
                 AddRenderer(transform.SceneObject, mesh, node.Skin);
         }
 
+        WarnOfMorphing();
         return [new Template(root), .. assets, .. model.LogicalAnimations.Select(ReadClip)];
+    }
+
+    private void WarnOfMorphing()
+    {
+        if (model.LogicalMeshes.Any(mesh => mesh.Primitives.Any(part => part.MorphTargetsCount > 0))
+            || model.LogicalAnimations.Any(clip => clip.Channels.Any(channel => channel.TargetNodePath == Gltf.PropertyPath.weights)))
+            EngineLog.Warning($"{file.Source}: its morph targets and the clips of their weights are not imported");
     }
 
     private void AddObjects(IEnumerable<Gltf.Node> nodes, Transform parent)

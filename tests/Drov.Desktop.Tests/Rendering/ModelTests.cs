@@ -155,6 +155,21 @@ public sealed class ModelTests
         Assert.Empty(game.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_model_says_once_that_its_morph_targets_and_their_clips_are_not_imported(bool morphing)
+    {
+        using var game = new TestRuntime();
+        var bundle = game.AddBundle("models", ("strip.gltf", TestModels.Strip(Vector2.UnitX, Vector2.UnitY, morphing)));
+
+        Assert.NotNull(bundle.Load<Template>("strip"));
+        Assert.Equal(morphing, bundle.Load<AnimationClip>("strip#Morph") is not null);
+        Assert.Equal(
+            morphing ? ["models:strip.gltf: its morph targets and the clips of their weights are not imported"] : [],
+            game.Log.Warnings);
+    }
+
     /// <summary>The one error that refusing the file logged, which must fit on a line and hold nothing unprintable.</summary>
     private static string Refusal(string path, byte[] model)
     {
