@@ -110,6 +110,22 @@ internal sealed partial class ModelCheck
         }
     }
 
+    /// <summary>A node's object stands where its translation, rotation and scale put it, so its transform must have them.</summary>
+    private void CheckTransforms()
+    {
+        foreach (var node in model.LogicalNodes)
+        {
+            try
+            {
+                node.LocalTransform.GetDecomposed();
+            }
+            catch (Exception error) when (error is ArgumentException or InvalidOperationException or ArithmeticException)
+            {
+                throw Fault($"node {node.LogicalIndex}", "its transform is not a translation, a rotation and a scale");
+            }
+        }
+    }
+
     private static IEnumerable<JsonNode?> Values(JsonNode? node, string[] steps, int step = 0) =>
         step == steps.Length ? [node] : Children(node, steps[step]).SelectMany(child => Values(child, steps, step + 1));
 

@@ -17,6 +17,7 @@ internal sealed partial class ModelCheck(JsonObject document, Gltf.ModelRoot mod
         var check = new ModelCheck(document as JsonObject ?? [], model);
         check.CheckReferences();
         check.CheckHierarchy();
+        check.CheckTransforms();
         check.CheckExtents();
         check.CheckMeshes();
         check.CheckSkins();

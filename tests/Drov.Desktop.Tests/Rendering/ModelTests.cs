@@ -106,6 +106,7 @@ public sealed class ModelTests
     [InlineData("\"name\": \"Hip\"", "\"children\": [2], \"name\": \"Hip\"", "Duplicate property 'children'")]
     [InlineData("\"scene\": 0", "\"scene\": 3", "the model is damaged: scene 3 is out of range")]
     [InlineData("\"mesh\": 2", "\"mesh\": 7", "node 5: mesh 7 is out of range")]
+    [InlineData("\"translation\": [0, 1, 0]", "\"rotation\": [0, 0, 0, 0]", "node 1: its transform is not a translation, a rotation")]
     [InlineData("\"source\": 0", "\"source\": 5", "texture 0: image 5 is out of range")]
     [InlineData(", \"interpolation\": \"CUBICSPLINE\"", "", "animation 0: sampler 1 has 6 values for 2 keys")]
     [InlineData("image/png;base64,iVBORw0KGgoAAAAN", "image/png;base64,iVBORw0KGgoAAAAB", "the image of \"Texture 0\" is damaged")]
