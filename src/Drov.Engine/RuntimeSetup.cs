@@ -7,6 +7,9 @@ public sealed record RuntimeSetup
 {
     public GameConfig Config { get; init; } = new();
 
+    /// <summary>The game's name as its web requests give it to servers, with the version, in their User-Agent.</summary>
+    public string ProductName { get; init; } = "Drov";
+
     /// <summary>Where the component types that files name are found, besides in the engine.</summary>
     public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
 

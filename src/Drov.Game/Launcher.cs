@@ -31,6 +31,7 @@ internal static class Launcher
     private static RuntimeSetup Describe(GameOptions options, string gateway) => new()
     {
         Config = ReadConfig(options.PackageFolder).WithSetting("gateway", gateway),
+        ProductName = Title,
         PackageFolder = options.PackageFolder,
         DataFolder = PrepareStorage(options.DataFolder),
         Assemblies = [typeof(ExposedTypes).Assembly],

@@ -100,6 +100,7 @@ public sealed class PackageTests : IDisposable
     [InlineData("bundles/res/art/dot.svg", "<svg>", "dot.svg:1")]
     [InlineData("bundles/res/art/photo.png", "no image", "photo.png: the image is damaged")]
     [InlineData("bundles/res/art/hero.glb", "glTF, cut short", "hero.glb: the model is damaged")]
+    [InlineData("bundles/res/art/hero.glb", "tlTF\u0002\0\0\0{ \"asset\": {} }", "hero.glb: the model is damaged: a .glb file starts with \"glTF\"")]
     [InlineData("bundles/res/art/Glow.materal", "{}", "nearest is \".material\"")]
     [InlineData("bundles/res/art/Glow.material", """{ "shader": "Drov/Sprites" }""", "nearest is \"Drov/Sprite\"")]
     [InlineData("bundles/res/art/Loop.template", """{ "children": [ { "template": "Loop" } ] }""", "would contain itself")]

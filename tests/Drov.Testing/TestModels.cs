@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using System.Text;
+using System.Text.Json.Nodes;
 
 namespace Drov.Testing;
 
@@ -34,6 +36,58 @@ public static class TestModels
               "animations": [ {{Raise(data)}} ],
               {{data}} }
             """;
+    }
+
+    /// <summary>
+    /// A white square from (-0.5, 0) to (0.5, 1) that faces +z, skinned to "Root" at the origin and its child "Tip" at (0, 1) with
+    /// the weights given for its bottom and top corners, the first for the root. A morphing strip has a morph target and a clip
+    /// "Morph" of its weight.
+    /// </summary>
+    public static string Strip(Vector2 bottom, Vector2 top, bool morphing = false, params short[] triangles)
+    {
+        var data = new Accessors();
+        var corners = data.Add("VEC3", [new Vector3(-0.5f, 0, 0), new(0.5f, 0, 0), new(0.5f, 1, 0), new(-0.5f, 1, 0)],
+            """, "min": [-0.5, 0, 0], "max": [0.5, 1, 0]""");
+        var shares = data.Add("VEC4", [.. new[] { bottom, bottom, top, top }.Select(share => new Vector4(share, 0, 0))]);
+        var morph = morphing ? $$""", "targets": [ { "POSITION": {{corners}} } ]""" : "";
+        var clips = morphing
+            ? $$"""
+                "animations": [ { "name": "Morph", "channels": [ { "sampler": 0, "target": { "node": 2, "path": "weights" } } ],
+                  "samplers": [ { "input": {{data.Add("SCALAR", 0f, 1f)}}, "output": {{data.Add("SCALAR", 0f, 1f)}} } ] } ],
+                """
+            : "";
+        return $$"""
+            { "asset": { "version": "2.0" }, "scene": 0, "scenes": [ { "nodes": [0, 2] } ],
+              "nodes": [ { "name": "Root", "children": [1] }, { "name": "Tip", "translation": [0, 1, 0] },
+                { "name": "Strip", "mesh": 0, "skin": 0 } ],
+              "skins": [ { "joints": [0, 1], "inverseBindMatrices": {{data.Add("MAT4", Unbind(0, 0), Unbind(0, 1))}} } ],
+              "meshes": [ { "primitives": [ { "indices": {{data.AddShorts("SCALAR", 6, triangles is [] ? [0, 1, 2, 2, 3, 0] : triangles)}},
+                "attributes": { "POSITION": {{corners}}, "WEIGHTS_0": {{shares}},
+                  "JOINTS_0": {{data.AddShorts("VEC4", 4, 0, 1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0)}} }{{morph}} } ] } ],
+              {{clips}}
+              {{data}} }
+            """;
+    }
+
+    /// <summary>The same model as a binary file, with its buffer in the file's own binary chunk.</summary>
+    public static byte[] Binary(string model)
+    {
+        var json = JsonNode.Parse(model)!;
+        var buffer = json["buffers"]![0]!.AsObject();
+        var data = Convert.FromBase64String(buffer["uri"]!.GetValue<string>().Split(',')[1]);
+        buffer.Remove("uri");
+        var text = Encoding.UTF8.GetBytes(json.ToJsonString());
+        var chunks = new MemoryStream();
+        Chunk(0x4E4F534A, [.. text, .. Enumerable.Repeat((byte)' ', -text.Length & 3)]);
+        Chunk(0x004E4942, [.. data, .. new byte[-data.Length & 3]]);
+        return [.. "glTF"u8, .. BitConverter.GetBytes(2), .. BitConverter.GetBytes(12 + (int)chunks.Length), .. chunks.ToArray()];
+
+        void Chunk(int type, byte[] content)
+        {
+            chunks.Write(BitConverter.GetBytes(content.Length));
+            chunks.Write(BitConverter.GetBytes(type));
+            chunks.Write(content);
+        }
     }
 
     private static Matrix4x4 Unbind(float x, float y) => Matrix4x4.CreateTranslation(-x, -y, 0);

@@ -11,24 +11,8 @@ public static class AtomicFile
 
     public static void WriteBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        if (Path.GetDirectoryName(path) is { Length: > 0 } folder)
-            Directory.CreateDirectory(folder);
-
-        var unfinished = path + UnfinishedSuffix;
-        var file = new FileStream(unfinished, FileMode.Create, FileAccess.Write, FileShare.None);
-        try
-        {
-            using (file)
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(unfinished, path, overwrite: true);
-        }
-        catch
-        {
-            File.Delete(unfinished);
-            throw;
-        }
+        using var file = new PendingFile(path);
+        file.Content.Write(bytes);
+        file.Keep();
     }
 }

@@ -66,8 +66,20 @@ internal sealed partial class ModelImport
         return [.. used.Select(joint => skin.GetJoint(joint).Joint)];
     }
 
+    /// <summary>
+    /// Weights scaled to sum to one, as viewers do: exporters do not always keep them so. A vertex with no weight at all is
+    /// bound wholly to its first joint, so that it keeps to the part it was modelled on rather than fall to the origin.
+    /// </summary>
+    public static Vector4 Evened(Vector4 weights)
+    {
+        weights = Vector4.Max(weights, Vector4.Zero);
+        var sum = weights.X + weights.Y + weights.Z + weights.W;
+        return sum > 0 && float.IsFinite(sum) ? weights / sum : Vector4.UnitX;
+    }
+
     private static BoneWeight Renumber(Vector4 joints, Vector4 weights, List<int> used)
     {
+        weights = Evened(weights);
         var (bones, shares) = (Vector4.Zero, Vector4.Zero);
         foreach (var (rank, slot) in Enumerable.Range(0, 4).Where(i => weights[i] > 0).OrderByDescending(i => weights[i]).Index())
         {

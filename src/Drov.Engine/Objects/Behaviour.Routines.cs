@@ -20,9 +20,10 @@ public abstract partial class Behaviour
     /// <summary>
     /// Starts a routine like <see cref="StartRoutine(IEnumerator{Wait}, string?)"/>, but keeps no handle to it: its routine is
     /// used again once it ends, so that work started every round makes no garbage when its body is used again too. It is stopped
-    /// through <see cref="StopRoutine(IEnumerator{Wait})"/>.
+    /// through <see cref="StopRoutine(IEnumerator{Wait})"/>, or by its name.
     /// </summary>
-    public void RunRoutine(IEnumerator<Wait> body) => Run(Runtime.Current.Scheduler.AddRoutine(this, body, null, isPooled: true));
+    public void RunRoutine(IEnumerator<Wait> body, string? name = null) =>
+        Run(Runtime.Current.Scheduler.AddRoutine(this, body, name, isPooled: true));
 
     /// <summary>Stops the routine that runs the body, if one does.</summary>
     public void StopRoutine(IEnumerator<Wait> body)

@@ -29,7 +29,7 @@ public sealed class Routine
 
     internal Behaviour Host { get; private set; }
 
-    internal string? Name { get; }
+    internal string? Name { get; private set; }
 
     /// <summary>Nobody outside the engine holds it, so that it can run another body once it is done.</summary>
     internal bool IsPooled { get; }
@@ -51,10 +51,10 @@ public sealed class Routine
     }
 
     /// <summary>Starts a done pooled routine again, as a new one.</summary>
-    internal void Begin(Behaviour host, IEnumerator<Wait> next)
+    internal void Begin(Behaviour host, IEnumerator<Wait> next, string? name)
     {
         Debug.Assert(IsPooled && IsDone);
-        (Host, body, wait, dueAt, lastFrame) = (host, next, default, 0, 0);
+        (Host, body, Name, wait, dueAt, lastFrame) = (host, next, name, default, 0, 0);
         (IsDone, HasFailed) = (false, false);
     }
 

@@ -16,7 +16,7 @@ internal sealed class Scheduler(GameClock clock)
     {
         Routine routine;
         if (isPooled && spareRoutines.TryPop(out var spare))
-            (routine = spare).Begin(host, body);
+            (routine = spare).Begin(host, body, name);
         else
             routine = new Routine(host, body, name, clock, isPooled);
         routines.Add(routine);

@@ -1,37 +1,79 @@
+using System.IO.Compression;
+
 namespace Drov.Engine.Services;
 
-/// <summary>Fetches one address over HTTP into memory.</summary>
+/// <summary>Fetches one address over HTTP into a stream, decoding what the server compressed.</summary>
 internal static class HttpDownload
 {
+    /// <summary>What a request says it reads. A static site may send them even to a request that names none.</summary>
+    public const string AcceptedEncodings = "gzip, deflate";
+
     private const int ChunkSize = 64 * 1024;
 
-    private static readonly HttpClient Remote = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient Remote = ClientOf(new SocketsHttpHandler());
 
     // The machine's proxy cannot reach this machine's loopback.
-    private static readonly HttpClient Local = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient Local = ClientOf(new SocketsHttpHandler { UseProxy = false });
 
-    /// <exception cref="OperationCanceledException">It was cancelled, or nothing came for <paramref name="silence"/>.</exception>
-    public static async Task<byte[]> Get(string address, TimeSpan silence, Action<float> progress, CancellationToken cancel)
+    /// <summary>Writes the decoded body into <paramref name="sink"/>, and fails as soon as it passes <see cref="Transfer.Limit"/>.</summary>
+    /// <exception cref="OperationCanceledException">It was cancelled, or nothing came for <see cref="Transfer.Silence"/>.</exception>
+    public static async Task Get(Uri address, Transfer transfer, Stream sink, Action<float> progress, CancellationToken cancel)
     {
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        patience.CancelAfter(silence);
+        patience.CancelAfter(transfer.Silence);
 
-        var uri = new Uri(address);
-        var client = uri.IsLoopback ? Local : Remote;
-        using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, patience.Token);
+        using var request = new HttpRequestMessage(HttpMethod.Get, address);
+        request.Headers.UserAgent.ParseAdd(transfer.UserAgent);
+        var client = address.IsLoopback ? Local : Remote;
+        using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, patience.Token);
         if (!response.IsSuccessStatusCode)
             throw new HttpRequestException($"{(int)response.StatusCode} {response.ReasonPhrase}");
 
-        await using var body = await response.Content.ReadAsStreamAsync(patience.Token);
-        using var received = new MemoryStream();
+        var headers = response.Content.Headers;
+        if (headers.ContentEncoding.Count == 0 && headers.ContentLength > transfer.Limit)
+            throw new HttpRequestException(TooLong(transfer.Limit));
+
+        await using var wire = new CountingStream(await response.Content.ReadAsStreamAsync(patience.Token));
+        await using var body = Decoded(wire, headers.ContentEncoding);
         var chunk = new byte[ChunkSize];
+        var received = 0L;
         while (await body.ReadAsync(chunk, patience.Token) is > 0 and var count)
         {
-            patience.CancelAfter(silence);
-            received.Write(chunk, 0, count);
-            if (response.Content.Headers.ContentLength is { } total)
-                progress((float)received.Length / total);
+            patience.CancelAfter(transfer.Silence);
+            received += count;
+            if (received > transfer.Limit)
+                throw new HttpRequestException(TooLong(transfer.Limit));
+
+            await sink.WriteAsync(chunk.AsMemory(0, count), patience.Token);
+            if (headers.ContentLength is { } total)
+                progress((float)wire.Count / total);
         }
-        return received.ToArray();
     }
+
+    public static string TooLong(long? limit) => $"the answer is longer than the {limit} bytes allowed";
+
+    private static HttpClient ClientOf(SocketsHttpHandler handler)
+    {
+        // Decoded here rather than by the handler, so that an encoding it cannot read fails the request by name.
+        handler.AutomaticDecompression = System.Net.DecompressionMethods.None;
+        var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
+        client.DefaultRequestHeaders.AcceptEncoding.ParseAdd(AcceptedEncodings);
+        return client;
+    }
+
+    /// <summary>Undoes the encodings in the reverse of the order in which the server applied them.</summary>
+    private static Stream Decoded(Stream wire, ICollection<string> encodings) => encodings.Reverse().Aggregate(wire, (body, encoding) =>
+        encoding.ToLowerInvariant() switch
+        {
+            "identity" => body,
+            "gzip" or "x-gzip" => new GZipStream(body, CompressionMode.Decompress),
+
+            // HTTP's "deflate" is the zlib format: a header, the deflated data and a checksum.
+            "deflate" => new ZLibStream(body, CompressionMode.Decompress),
+            _ => throw new HttpRequestException($"the answer is in the encoding \"{encoding}\", which this client cannot read"),
+        });
+
+    /// <summary>How long a transfer may take and how much it may bring.</summary>
+    /// <param name="Limit">The most bytes of the decoded body; null for no limit.</param>
+    public readonly record struct Transfer(string UserAgent, TimeSpan Silence, long? Limit);
 }

@@ -1,26 +1,46 @@
 using System.Text;
+using Drov.Engine.Files;
 
 namespace Drov.Engine.Services;
 
-/// <summary>A GET of an http, https or file address. It starts at once, and always ends: with the bytes or with an error.</summary>
+/// <summary>
+/// A GET of an http, https or file address. It starts at once, and always ends: with the body or with an error. The body
+/// arrives in memory, or in a <see cref="PendingFile"/>, which it never holds whole.
+/// </summary>
 public sealed class WebRequest : Operation, IDisposable
 {
     private const string FileScheme = "file://";
 
     private readonly BackgroundWork background = Runtime.Current.Background;
     private readonly CancellationTokenSource cancellation;
+    private readonly HttpDownload.Transfer transfer;
+    private readonly PendingFile? into;
 
     /// <param name="address">What follows "file://" is a path as it stands, with no escapes.</param>
     /// <param name="timeout">The real seconds for which the server may stay silent; a slow download may take any time.</param>
-    public WebRequest(string address, float timeout = 30)
+    /// <param name="limit">The most bytes that the body may have; a longer one is an error as soon as it passes them.</param>
+    public WebRequest(string address, float timeout = 30, long? limit = null)
+        : this(address, null, limit, timeout)
+    {
+    }
+
+    /// <param name="into">
+    /// The file that the body streams into, which the request owns from then on: disposing the request deletes the file unless
+    /// it was kept. Null for memory.
+    /// </param>
+    /// <param name="limit">The most bytes that the body may have; the transfer ends as soon as it passes them.</param>
+    public WebRequest(string address, PendingFile? into, long? limit, float timeout = 30)
     {
         Address = address;
+        this.into = into;
+        var setup = Runtime.Current.Setup;
+        transfer = new($"{setup.ProductName}/{setup.Config.Version}", TimeSpan.FromSeconds(timeout), limit);
         cancellation = CancellationTokenSource.CreateLinkedTokenSource(background.Ending);
 
         if (address.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
             background.Start(ReadFile);
         else
-            Task.Run(() => Download(TimeSpan.FromSeconds(timeout)));
+            Task.Run(Download);
     }
 
     public string Address { get; }
@@ -28,15 +48,19 @@ public sealed class WebRequest : Operation, IDisposable
     /// <summary>Null while it runs and when it succeeded.</summary>
     public string? Error { get; private set; }
 
-    /// <summary>Empty unless it succeeded.</summary>
+    /// <summary>Empty unless a request into memory succeeded.</summary>
     public byte[] Bytes { get; private set; } = [];
 
     /// <summary>The bytes as UTF-8, without a byte-order mark.</summary>
     public string Text => Encoding.UTF8.GetString(Bytes.AsSpan(Bytes is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0));
 
+    /// <summary>The file with the whole body, once a request into a file has succeeded; until it is kept, beside its target.</summary>
+    public PendingFile? Saved => IsDone && Error is null ? into : null;
+
     /// <summary>Cancels it if it is still running.</summary>
     public void Dispose()
     {
+        into?.Dispose();
         if (IsDone)
             return;
 
@@ -50,33 +74,75 @@ public sealed class WebRequest : Operation, IDisposable
         {
             // "file:///" and an absolute path together begin with a slash too many.
             var path = Address[FileScheme.Length..].TrimStart('/');
-            Report(File.ReadAllBytes(Path.IsPathRooted(path) ? path : $"/{path}"), null);
+            using var source = File.OpenRead(Path.IsPathRooted(path) ? path : $"/{path}");
+            var sink = OpenSink();
+            Copy(source, sink);
+            Succeed(sink);
         }
         catch (Exception error)
         {
-            Report([], error.Message);
+            Fail(error.Message);
         }
     }
 
-    private async Task Download(TimeSpan timeout)
+    private async Task Download()
     {
         try
         {
-            Report(await HttpDownload.Get(Address, timeout, ReportProgress, cancellation.Token), null);
+            var sink = OpenSink();
+            await HttpDownload.Get(new Uri(Address), transfer, sink, ReportProgress, cancellation.Token);
+            Succeed(sink);
         }
         catch (OperationCanceledException)
         {
-            Report([], "Timed out");
+            Fail("Timed out");
+        }
+        catch (InvalidDataException error)
+        {
+            Fail($"the compressed answer is damaged: {error.Message}");
         }
         catch (Exception error)
         {
-            Report([], error.Message);
+            Fail(ReasonFor(error));
+        }
+    }
+
+    /// <summary>An HTTP failure says only that there was one; the exceptions inside it say what happened.</summary>
+    private static string ReasonFor(Exception error)
+    {
+        var reasons = new List<string>();
+        for (Exception? cause = error; cause is not null; cause = cause.InnerException)
+        {
+            if (!reasons.Any(reason => reason.Contains(cause.Message.TrimEnd('.'), StringComparison.Ordinal)))
+                reasons.Add(cause.Message);
+        }
+        return string.Join(' ', reasons);
+    }
+
+    private Stream OpenSink() => into?.Content ?? new MemoryStream();
+
+    private void Copy(Stream source, Stream sink)
+    {
+        var chunk = new byte[64 * 1024];
+        var received = 0L;
+        while (source.Read(chunk) is > 0 and var count)
+        {
+            received += count;
+            if (received > transfer.Limit)
+                throw new IOException(HttpDownload.TooLong(transfer.Limit));
+            sink.Write(chunk, 0, count);
         }
     }
 
     private void ReportProgress(float fraction) => background.Post(() => Progress = Math.Max(Progress, fraction));
 
-    private void Report(byte[] bytes, string? error) => background.Post(() => End(bytes, error));
+    private void Succeed(Stream sink)
+    {
+        var bytes = sink is MemoryStream memory ? memory.ToArray() : [];
+        background.Post(() => End(bytes, null));
+    }
+
+    private void Fail(string error) => background.Post(() => End([], error));
 
     private void End(byte[] bytes, string? error)
     {
@@ -84,6 +150,8 @@ public sealed class WebRequest : Operation, IDisposable
             return;
 
         (Bytes, Error) = (bytes, error);
+        if (error is not null)
+            into?.Dispose();
         cancellation.Dispose();
         Finish();
     }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Drov.Desktop.Tests.Rendering;
 
 public sealed class ModelTests
@@ -65,19 +67,121 @@ public sealed class ModelTests
     }
 
     [Theory]
-    [InlineData("\"count\": 4", "\"count\": 400")]
-    [InlineData("\"joints\": [0, 1, 2]", "\"joints\": [0, 1, 9]")]
-    [InlineData("\"name\": \"Arm\"", "\"children\": [0]")]
-    [InlineData("\"mesh\": 2", "\"mesh\": 7")]
-    [InlineData("image/png;base64,iVBORw0KGgoAAAAN", "image/png;base64,iVBORw0KGgoAAAAB")]
-    [InlineData("data:application/octet-stream;base64,", "../secrets.bin?")]
-    public void A_damaged_model_gives_nothing_and_an_error_that_names_it(string whole, string damaged)
+    [InlineData(0.15f, 0.05f, 0.3f, 0.6f, new[] { 0.75f, 0.25f, 1 / 3f, 2 / 3f })]
+    [InlineData(0, 0, 0, 0, new float[] { 1, 0, 1, 0 })]
+    public void Weights_that_do_not_sum_to_one_bend_the_skin_as_their_shares_would(
+        float bottomRoot, float bottomTip, float topRoot, float topTip, float[] shares)
+    {
+        using var stage = new PuppetStage(
+            ("odd.gltf", TestModels.Strip(new(bottomRoot, bottomTip), new(topRoot, topTip))),
+            ("even.gltf", TestModels.Strip(new(shares[0], shares[1]), new(shares[2], shares[3]))));
+
+        var odd = Bent("odd");
+        var even = Bent("even");
+
+        Assert.Equal([Color.Black, Color.White], [stage.At(0, 0.5f), stage.At(0, 1.5f)]);
+        Assert.True(odd.SequenceEqual(even));
+        Assert.All(
+            Weights("odd").Zip(Weights("even")),
+            pair => Assert.True(Vector4.Distance(pair.First.Weights, pair.Second.Weights) < 1e-6f, $"{pair.First} against {pair.Second}"));
+
+        BoneWeight[] Weights(string name) => stage.Models.Load<Mesh>(name)!.BoneWeights;
+
+        byte[] Bent(string name)
+        {
+            var strip = stage.Build($$"""{ "template": "models:{{name}}" }""").Transform;
+            var root = strip.Find("Root")!;
+            (root.LocalPosition, root.GetChild(0).LocalPosition) = (Vector3.UnitY, 1.5f * Vector3.UnitY);
+            stage.Step();
+            strip.SceneObject.SetActive(false);
+            return [.. stage.Capture().Bytes];
+        }
+    }
+
+    [Theory]
+    [InlineData("\"count\": 4", "\"count\": 400", "accessor 2: its data runs past the end of buffer view 2")]
+    [InlineData("\"joints\": [0, 1, 2]", "\"joints\": [0, 1, 9]", "skin 0: node 9 is out of range")]
+    [InlineData("\"name\": \"Arm\"", "\"children\": [0]", "node 0: it is its own ancestor")]
+    [InlineData("\"name\": \"Weapon\"", "\"children\": [2], \"name\": \"Weapon\"", "node 2: it has more than one parent")]
+    [InlineData("\"name\": \"Hip\"", "\"children\": [2], \"name\": \"Hip\"", "Duplicate property 'children'")]
+    [InlineData("\"scene\": 0", "\"scene\": 3", "the model is damaged: scene 3 is out of range")]
+    [InlineData("\"mesh\": 2", "\"mesh\": 7", "node 5: mesh 7 is out of range")]
+    [InlineData("\"translation\": [0, 1, 0]", "\"rotation\": [0, 0, 0, 0]", "node 1: its transform is not a translation, a rotation")]
+    [InlineData("\"source\": 0", "\"source\": 5", "texture 0: image 5 is out of range")]
+    [InlineData(", \"interpolation\": \"CUBICSPLINE\"", "", "animation 0: sampler 1 has 6 values for 2 keys")]
+    [InlineData("image/png;base64,iVBORw0KGgoAAAAN", "image/png;base64,iVBORw0KGgoAAAAB", "the image of \"Texture 0\" is damaged")]
+    [InlineData("data:application/octet-stream;base64,", "../secrets.bin?", "\"../secrets.bin?AACAPwAAAAAAAAAAAAAAAAAAA…\" must be embedded in it")]
+    [InlineData("{ \"asset\"", "nul{ \"asset\"", "its JSON is invalid at line 1, byte 4")]
+    public void A_damaged_model_gives_nothing_and_an_error_that_says_what_is_wrong(string whole, string damaged, string reason)
+    {
+        var model = TestModels.Puppet();
+        Assert.Contains(whole, model);
+
+        Assert.Contains(reason, Refusal("puppet.gltf", Encoding.UTF8.GetBytes(model.Replace(whole, damaged))));
+    }
+
+    [Fact]
+    public void Indices_and_joints_out_of_range_are_refused()
+    {
+        Assert.Contains(
+            "accessor 3: index 7 is out of range for 4 vertices",
+            Refusal("strip.gltf", Encoding.UTF8.GetBytes(TestModels.Strip(Vector2.UnitX, Vector2.UnitX, triangles: [0, 1, 2, 2, 3, 7]))));
+        Assert.Contains(
+            "accessor 4: joint 1 is out of range for skin 0",
+            Refusal("strip.gltf", Encoding.UTF8.GetBytes(TestModels.Strip(Vector2.UnitY, Vector2.UnitY).Replace("[0, 1]", "[0]"))));
+    }
+
+    [Fact]
+    public void A_binary_model_that_is_cut_short_or_misnamed_is_refused_in_a_short_line()
+    {
+        var model = TestModels.Binary(TestModels.Puppet());
+        var misnamed = model.ToArray();
+        misnamed[0] = (byte)'t';
+
+        Assert.Contains("the model is damaged: a .glb file starts with \"glTF\"", Refusal("puppet.glb", misnamed));
+        Assert.Contains("the model is damaged: ", Refusal("puppet.glb", model[..^64]));
+    }
+
+    [Theory]
+    [InlineData("\"min\": [-0.5, 0, 0]", "\"min\": [-0.4999999, 0, 0]")]
+    [InlineData("\"max\": [0.5, 1, 0]", "\"max\": [0.5, 0.9999999, 0]")]
+    [InlineData("{ \"asset\"", "\uFEFF{ \"asset\"")]
+    public void A_model_loads_though_its_file_strays_where_nothing_drawn_depends_on_it(string whole, string off)
     {
         using var game = new TestRuntime();
-        var bundle = game.AddBundle("models", ("puppet.gltf", TestModels.Puppet().Replace(whole, damaged)));
+        var model = TestModels.Strip(Vector2.UnitX, Vector2.UnitY);
+        Assert.Contains(whole, model);
 
-        Assert.Null(bundle.Load<Template>("puppet"));
-        Assert.Contains("models:puppet.gltf", Assert.Single(game.Log.Errors));
+        Assert.NotNull(game.AddBundle("models", ("strip.gltf", model.Replace(whole, off))).Load<Template>("strip"));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_model_says_once_that_its_morph_targets_and_their_clips_are_not_imported(bool morphing)
+    {
+        using var game = new TestRuntime();
+        var bundle = game.AddBundle("models", ("strip.gltf", TestModels.Strip(Vector2.UnitX, Vector2.UnitY, morphing)));
+
+        Assert.NotNull(bundle.Load<Template>("strip"));
+        Assert.Equal(morphing, bundle.Load<AnimationClip>("strip#Morph") is not null);
+        Assert.Equal(
+            morphing ? ["models:strip.gltf: its morph targets and the clips of their weights are not imported"] : [],
+            game.Log.Warnings);
+    }
+
+    /// <summary>The one error that refusing the file logged, which must fit on a line and hold nothing unprintable.</summary>
+    private static string Refusal(string path, byte[] model)
+    {
+        using var game = new TestRuntime();
+        var bundle = game.AddBundle("models", (path, model));
+
+        Assert.Null(bundle.Load<Template>(Path.GetFileNameWithoutExtension(path)));
+        var error = Assert.Single(game.Log.Errors);
+        Assert.StartsWith($"models:{path}: ", error);
+        Assert.True(error.Length < 200 && !error.Any(char.IsControl), error);
         game.Log.Clear();
+        return error;
     }
 }

@@ -58,6 +58,21 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_run_for_reuse_answers_to_its_own_name_and_not_to_the_name_of_its_last_run()
+    {
+        host.RunRoutine(Tick(), nameof(Tick));
+        host.StopRoutine(nameof(Tick));
+        engine.Step();
+        Assert.Equal(1, ticks);
+
+        host.RunRoutine(Tick());
+        host.StopRoutine(nameof(Tick));
+        engine.Step(2);
+
+        Assert.Equal(4, ticks);
+    }
+
+    [Fact]
     public void Starting_runs_the_first_stretch_at_once_but_not_on_an_inactive_object()
     {
         host.StartRoutine(Tick());

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Cryptography;
@@ -5,6 +6,7 @@ using System.Security.Cryptography.X509Certificates;
 using IPAddress = System.Net.IPAddress;
 using IPEndPoint = System.Net.IPEndPoint;
 using System.Text;
+using Drov.Engine.Files;
 
 namespace Drov.Engine.Tests.Services;
 
@@ -14,6 +16,9 @@ public sealed class WebRequestTests : IDisposable
 
     private readonly TestRuntime engine = new();
     private readonly TcpListener server = new(IPAddress.Loopback, 0);
+
+    /// <summary>What the last answered request said.</summary>
+    private string asked = "";
 
     public WebRequestTests() => server.Start();
 
@@ -93,14 +98,139 @@ public sealed class WebRequestTests : IDisposable
         Assert.Contains("SSL", request.Error, StringComparison.Ordinal);
     }
 
-    private WebRequest Request(float timeout) => new($"http://{server.LocalEndpoint}/file", timeout);
+    [Theory]
+    [InlineData("gzip", false)]
+    [InlineData("x-gzip", true)]
+    [InlineData("deflate", false)]
+    [InlineData("deflate", true)]
+    [InlineData("identity", true)]
+    [InlineData("gzip, deflate", true)]
+    public void A_compressed_answer_arrives_decoded_in_memory_and_in_a_file(string encoding, bool saved)
+    {
+        var body = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("a line of the mapping\n", 5000)));
+        var target = engine.Data["bundle.bin"];
+        var request = saved ? new WebRequest(Address, new PendingFile(target), limit: body.Length) : new WebRequest(Address, 30, limit: body.Length);
+        var wire = Encoded(body, encoding);
+        Answer($"200 OK\r\nContent-Encoding: {encoding}\r\nContent-Length: {wire.Length}\r\n\r\n", wire).Dispose();
 
-    private Socket Answer(string reply)
+        engine.StepInRealTimeUntil(() => request.IsDone);
+
+        Assert.Null(request.Error);
+        if (saved)
+            request.Saved!.Keep();
+        Assert.Equal(body, saved ? File.ReadAllBytes(target) : request.Bytes);
+    }
+
+    [Theory]
+    [InlineData("br", "\"br\"")]
+    [InlineData("gzip, compress", "\"compress\"")]
+    [InlineData("gzip", "damaged")]
+    [InlineData("deflate", "damaged")]
+    public void An_answer_that_it_cannot_decode_is_an_error_that_says_why(string encoding, string reason)
+    {
+        var request = Request(timeout: 30);
+        Answer($"200 OK\r\nContent-Encoding: {encoding}\r\nContent-Length: 5\r\n\r\nplain").Dispose();
+
+        engine.StepInRealTimeUntil(() => request.IsDone);
+
+        Assert.Empty(request.Bytes);
+        Assert.Contains(reason, request.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_request_names_the_encodings_it_reads_and_the_game_with_its_version()
+    {
+        var request = Request(timeout: 30);
+        Answer("200 OK\r\nContent-Length: 0\r\n\r\n").Dispose();
+        engine.StepInRealTimeUntil(() => request.IsDone);
+
+        var headers = asked.Split("\r\n");
+        Assert.Contains("Accept-Encoding: gzip, deflate", headers);
+        Assert.Contains($"User-Agent: Drov/{new GameConfig().Version}", headers);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public async Task A_body_that_passes_its_limit_ends_the_transfer_and_leaves_no_file(bool saysItsLength, bool saved)
+    {
+        var target = engine.Data.Write("bundle.bin", "the installed bundle");
+        var request = saved ? new WebRequest(Address, new PendingFile(target), limit: 100) : new WebRequest(Address, 30, limit: 100);
+        using var connection = Answer($"200 OK\r\n{(saysItsLength ? "Content-Length: 1073741824\r\n" : "")}Connection: close\r\n\r\n");
+        var endless = Task.Run(() => SendUntilRefused(connection));
+
+        engine.StepInRealTimeUntil(() => request.IsDone && endless.IsCompleted);
+
+        Assert.Contains("longer than the 100 bytes", request.Error, StringComparison.Ordinal);
+        Assert.InRange(await endless, 0, 64 << 20);
+        Assert.Equal(["bundle.bin"], Directory.GetFiles(engine.Data.Path).Select(Path.GetFileName));
+        Assert.Equal("the installed bundle", File.ReadAllText(target));
+    }
+
+    [Fact]
+    public void A_saved_body_waits_beside_its_target_until_it_is_kept_or_dropped()
+    {
+        var target = engine.Data.Write("bundle.bin", "old");
+        var kept = new WebRequest(Address, new PendingFile(target), limit: 3);
+        Answer("200 OK\r\nContent-Length: 3\r\n\r\nnew").Dispose();
+        engine.StepInRealTimeUntil(() => kept.IsDone);
+        Assert.Equal(("old", true), (File.ReadAllText(target), File.Exists(target + ".tmp")));
+
+        kept.Saved!.Keep();
+        kept.Dispose();
+        Assert.Equal(("new", false), (File.ReadAllText(target), File.Exists(target + ".tmp")));
+
+        var dropped = new WebRequest(Address, new PendingFile(target), limit: null);
+        Answer("200 OK\r\nContent-Length: 5\r\n\r\nnewer").Dispose();
+        engine.StepInRealTimeUntil(() => dropped.IsDone);
+        dropped.Dispose();
+        Assert.Equal(["bundle.bin"], Directory.GetFiles(engine.Data.Path).Select(Path.GetFileName));
+        Assert.Equal("new", File.ReadAllText(target));
+    }
+
+    private static byte[] Encoded(byte[] body, string encodings) => encodings.Split(", ").Aggregate(body, (bytes, encoding) =>
+    {
+        using var encoded = new MemoryStream();
+        using (var compressor = encoding switch
+        {
+            "identity" => null,
+            "deflate" => new ZLibStream(encoded, CompressionLevel.Fastest),
+            _ => (Stream)new GZipStream(encoded, CompressionLevel.Fastest),
+        })
+        {
+            (compressor ?? encoded).Write(bytes);
+        }
+        return encoded.ToArray();
+    });
+
+    /// <summary>Sends a gibibyte, or until the client hangs up, and says how much it sent.</summary>
+    private static long SendUntilRefused(Socket connection)
+    {
+        var chunk = new byte[64 * 1024];
+        var sent = 0L;
+        try
+        {
+            while (sent < 1L << 30)
+                sent += connection.Send(chunk);
+        }
+        catch (SocketException)
+        {
+        }
+        return sent;
+    }
+
+    private string Address => $"http://{server.LocalEndpoint}/file";
+
+    private WebRequest Request(float timeout) => new(Address, timeout);
+
+    private Socket Answer(string reply, byte[]? body = null)
     {
         engine.StepInRealTimeUntil(server.Pending);
         var connection = server.AcceptSocket();
-        connection.Receive(new byte[4096]);
-        connection.Send(Encoding.ASCII.GetBytes($"HTTP/1.1 {reply}"));
+        var request = new byte[4096];
+        asked = Encoding.ASCII.GetString(request, 0, connection.Receive(request));
+        connection.Send([.. Encoding.ASCII.GetBytes($"HTTP/1.1 {reply}"), .. body ?? []]);
         return connection;
     }
 }

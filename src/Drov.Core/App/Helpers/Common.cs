@@ -106,7 +106,7 @@ public static partial class Common
         if (!GetActive(mListener.Value))
         {
             mListener.Value = SceneObject.FindAll<AudioListener>().FirstOrDefault(GetActive)
-                ?? (Camera.Main ?? SceneObject.FindFirst<Camera>())?.SceneObject.GetOrAddComponent<AudioListener>();
+                ?? (Camera.Main ?? SceneObject.FindFirst<Camera>())?.SceneObject.AddComponent<AudioListener>();
         }
         return GetActive(mListener.Value) ? mListener.Value : null;
     }

@@ -68,9 +68,9 @@ public sealed partial class JsonNode
 
     private void ParseString(ReadOnlySpan<char> text)
     {
-        var content = text.Length > 1 ? text[1..^1].ToString() : "";
+        var content = text.Length > 1 ? text[1..^1] : [];
         type = Type.STRING;
-        str = content.Contains(@"\u") ? UnicodeUtil.Convert(content) : content;
+        str = content.Contains(@"\u", StringComparison.Ordinal) ? UnicodeUtil.Convert(content) : content.ToString();
     }
 
     private void ParseFraction(ReadOnlySpan<char> text)

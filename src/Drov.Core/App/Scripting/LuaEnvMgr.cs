@@ -11,13 +11,26 @@ public sealed class LuaEnvMgr : LuaEnvironment
 {
     private const string ScriptBundle = "luaassets";
 
+    // Scripts come from the patch site. They keep the clock and the calendar, and lose every way to start a program or to
+    // reach a file or the process's environment: the core hands them the files they need, and modules come from the bundle.
+    private const string Confinement = """
+        local system = os
+        os = { time = system.time, clock = system.clock, date = system.date, difftime = system.difftime }
+        package.loaded.os, io, package.loaded.io = os, nil, nil
+        dofile, loadfile, package.searchpath = nil, nil, nil
+        """;
+
     private LuaFunction? m_updateFunc;
     private LuaFunction? m_lateUpdateFunc;
     private LuaFunction? m_fixedUpdateFunc;
 
     // Each interpreter counts only its own nested calls, so a script that made them could overflow the thread's stack.
     [HideFromScripts]
-    public LuaEnvMgr() : base(ExposedTypes.Bindings) => Print = EngineLog.Info;
+    public LuaEnvMgr() : base(ExposedTypes.Bindings)
+    {
+        Print = EngineLog.Info;
+        Run(Confinement, "confinement");
+    }
 
     /// <summary>Done once "XMain" has returned or a script has failed. Null before <see cref="Start"/>.</summary>
     public Routine? Boot { get; private set; }

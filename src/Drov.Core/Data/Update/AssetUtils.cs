@@ -1,8 +1,5 @@
 using System.Globalization;
-using System.IO.Hashing;
 using Drov.Core.App;
-using Drov.Core.App.Devices;
-using Drov.Core.App.Helpers;
 using Drov.Core.Resources;
 using Drov.Engine.Files;
 using utils;
@@ -46,16 +43,9 @@ public static partial class AssetUtils
         if (PatchFileOf(fileName, dstDir) is not { } path)
             return;
 
-        if (FileUtils.ExtractParent(path, out var parent) && !string.IsNullOrEmpty(parent) && !Directory.Exists(parent))
-        {
-            Directory.CreateDirectory(parent);
-            VeskPlatformProtocol.Instance.NobackupPatch(parent);
-        }
-
-        Log.w("downloaded save path:{0}", path);
-        AtomicFile.WriteBytes(path, data);
-        if (fileName == CodeUpdate && RunsOnAndroid)
-            ReplaceCodeModuleAndroid(path);
+        using var file = Begin(path);
+        file.Content.Write(data);
+        Keep(fileName, file);
     }
 
     public static bool IgnoreFile(string fileName) => mMustCopyFiles.Contains(fileName, StringComparer.OrdinalIgnoreCase);
@@ -81,13 +71,6 @@ public static partial class AssetUtils
         var suffix = IgnoreFile(name) || name == CommonFile ? "" : ResMgr.suffix;
         return (string.IsNullOrEmpty(folder) ? PatchFolder.Root : $"{folder}/") + name + suffix;
     }
-
-    /// <summary>Stores fetched bytes if they are the ones that the mapping lists, and tells whether they are stored now.</summary>
-    internal static bool StoreDownload(string name, byte[] bytes, string? hash, long? size = null) =>
-        SafePath.StaysInside(name)
-        && (size is null || size == bytes.Length)
-        && NumberIn(hash) == Crc32.HashToUInt32(bytes)
-        && PatchFolder.Try(() => ReplaceLocalRes(name, bytes, ""));
 
     private static void ReadBundle(string[] fields, uint location, Dictionary<string, string> hashes, Dictionary<string, long>? sizes)
     {

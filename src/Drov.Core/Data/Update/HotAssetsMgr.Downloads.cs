@@ -13,6 +13,9 @@ public sealed partial class HotAssetsMgr
     /// <summary>The seconds within which a download has to make progress.</summary>
     private const float StallWindow = 5;
 
+    /// <summary>The seconds of silence after which the transfer itself gives up; a stall is noticed sooner.</summary>
+    private const float DownloadPatience = 30;
+
     private readonly Stack<string> mNeedDownloadFiles = [];
     private readonly Stack<string> mDownloadErrorFiles = [];
     private readonly Dictionary<string, int> mErrorCountMap = [];
@@ -81,19 +84,18 @@ public sealed partial class HotAssetsMgr
     {
         var name = info.fileName;
         Log.e("starting download from:{0}", info.url);
-        using var request = info.request = new WebRequest(info.url);
+        var hash = mServerVersionFile.GetValueOrDefault(name);
+        using var request = info.request = AssetUtils.Fetch(name, info.url, SizeOf(name), DownloadPatience);
         downloadingInfos.Add(info);
-        yield return request;
+        if (request is not null)
+            yield return request;
 
         downloadingInfos.Remove(info);
-        if (request.Error is not null)
+        if (request?.Error is { } error)
+            Log.e("download file:{0} error：{1}", name, error);
+        if (AssetUtils.StoreDownload(name, request, hash, SizeOf(name)))
         {
-            Log.e("download file:{0} error：{1}", name, request.Error);
-            CountFailure(name);
-        }
-        else if (mServerVersionFile.TryGetValue(name, out var hash) && AssetUtils.StoreDownload(name, request.Bytes, hash))
-        {
-            mDownloadedFiles.TryAdd(name, hash);
+            mDownloadedFiles.TryAdd(name, hash ?? "");
             mLocalResLocation[name] = Constants.RES_IN_PERSIST;
             LocateInPatchDirectory(name);
             AddDownloadedHotAssetFile(name);
@@ -104,6 +106,8 @@ public sealed partial class HotAssetsMgr
         }
     }
 
+    private long? SizeOf(string name) => mServerFileSizeDict.TryGetValue(name, out var listed) ? listed : null;
+
     private void CheckDownloadingInfos()
     {
         for (var index = downloadingInfos.Count - 1; index >= 0; index--)
@@ -113,6 +117,7 @@ public sealed partial class HotAssetsMgr
                 continue;
 
             Log.w("removing suspend downloading file {0}", info.url);
+            AssetUtils.Refuse(info.fileName, info.url, $"no progress for {StallWindow} s");
             info.errorCount++;
             info.routine?.Stop();
             downloadingInfos.RemoveAt(index);

@@ -20,6 +20,9 @@ public sealed partial class HotAssetsMgr : Behaviour
     /// <summary>The hashes of the bundles that the patch mapping does not place in the patch directory.</summary>
     private readonly Dictionary<string, string> mServerVersionFile = [];
 
+    /// <summary>The sizes that the patch mapping lists, so that no transfer may bring more than its bundle's.</summary>
+    private readonly Dictionary<string, long> mServerFileSizeDict = [];
+
     /// <summary>The bundles fetched in this run, with their hashes.</summary>
     private readonly Dictionary<string, string> mDownloadedFiles = [];
 
@@ -121,8 +124,9 @@ public sealed partial class HotAssetsMgr : Behaviour
         if (VersionCheck.Instance?.LocalAssetMappingPath is not { } mapping || !File.Exists(mapping))
             return;
 
+        mServerFileSizeDict.Clear();
         PatchFolder.Try(() => AssetUtils.ParseVersionFile(
-            File.ReadAllText(mapping), mServerVersionFile, streamingasset: true, server: false, out mServerVersion));
+            File.ReadAllText(mapping), mServerVersionFile, streamingasset: true, server: true, out mServerVersion, mServerFileSizeDict));
         Log.w("--------------InitServerVersionFile:server version:{0}----------", mServerVersion);
     }
 

@@ -82,22 +82,30 @@ public sealed partial class VersionCheck
     /// <param name="download">False for a copy out of the package, which is neither checked nor counted.</param>
     private IEnumerator<Wait> DownloadFile(string fileName, string address, bool download, DownloadCallback? callback, string dstDir)
     {
-        using var request = new WebRequest(address, DownloadPatience);
-        yield return request;
-
         if (download)
-            Receive(fileName, request);
-        else if (request.Error is null)
-            PatchFolder.Try(() => AssetUtils.ReplaceLocalRes(fileName, request.Bytes, dstDir));
+        {
+            using var fetch = AssetUtils.Fetch(fileName, address, SizeOf(fileName), DownloadPatience);
+            if (fetch is not null)
+                yield return fetch;
+            Receive(fileName, fetch);
+        }
+        else
+        {
+            using var request = new WebRequest(address, DownloadPatience);
+            yield return request;
+            if (request.Error is null)
+                PatchFolder.Try(() => AssetUtils.ReplaceLocalRes(fileName, request.Bytes, dstDir));
+        }
         callback?.Invoke();
     }
 
-    private void Receive(string name, WebRequest request)
+    private long? SizeOf(string name) => mServerFileSizeDict.TryGetValue(name, out var listed) ? listed : null;
+
+    private void Receive(string name, WebRequest? fetch)
     {
         mCurrentDownloadFileCount--;
         var hash = mServerResVersion[name];
-        long? size = mServerFileSizeDict.TryGetValue(name, out var listed) ? listed : null;
-        if (request.Error is not null || !AssetUtils.StoreDownload(name, request.Bytes, hash, size))
+        if (!AssetUtils.StoreDownload(name, fetch, hash, SizeOf(name)))
         {
             mDownloadedErrorCount++;
             mDownloadErrorFiles.Push(name);
@@ -106,7 +114,7 @@ public sealed partial class VersionCheck
 
         mDownloadedFiles.TryAdd(name, hash);
         Locate(name, hash, Constants.RES_IN_PERSIST);
-        mDownloadedFileSize += size ?? 0;
+        mDownloadedFileSize += SizeOf(name) ?? 0;
         mDownloadedCount++;
         OnProgress();
     }

@@ -8,6 +8,9 @@ public sealed partial class VersionCheck
 {
     private const float MappingTimeout = 4;
 
+    /// <summary>The most bytes that a server's mapping may have. Thousands of bundles take a few hundred KiB.</summary>
+    private const long MappingLimit = 4 << 20;
+
     /// <summary>The bundles that the server's mapping places in the patch directory, with their hashes.</summary>
     private readonly Dictionary<string, string> mServerResVersion = [];
 
@@ -26,7 +29,7 @@ public sealed partial class VersionCheck
     {
         var address = $"{SERVER_RES_URL}assetsmapping.{Constants.GetVersionString().Replace(".", "")}{maxVersion}";
         Log.w("Download server url:{0}", address);
-        using var request = new WebRequest(address);
+        using var request = new WebRequest(address, limit: MappingLimit);
         (bRequestAssetMapping, fBeginDownloadAssetmappingTime) = (true, Time.Now);
         yield return request;
 

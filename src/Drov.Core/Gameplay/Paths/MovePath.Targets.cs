@@ -4,6 +4,9 @@ namespace Drov.Core.Gameplay.Paths;
 
 public sealed partial class MovePath
 {
+    /// <summary>The name that every move runs under, so that stopping the name stops them all.</summary>
+    private const string DoMoveTarget = nameof(DoMoveTarget);
+
     private const float Arrived = 0.01f;
 
     private readonly Dictionary<LogicTransform, TargetMove> moveCoroutines = [];
@@ -20,7 +23,7 @@ public sealed partial class MovePath
         var move = spareMoves.TryPop(out var spare) ? spare : new TargetMove(this);
         move.Begin(target, speed, hasStartMove, lookAtForward, offset.X);
         moveCoroutines[target] = move;
-        RunRoutine(move);
+        RunRoutine(move, DoMoveTarget);
     }
 
     public void StopMoveTarget(LogicTransform target)

@@ -15,7 +15,7 @@ internal sealed class BoundScript(Component owner) : IDisposable
     private LuaTable? mLuaPage;
 
     /// <summary>Set by any error of the script.</summary>
-    public bool HasFailed { get; set; }
+    public bool HasFailed { get; private set; }
 
     /// <summary>Runs the text and hands the table its objects. Returns whether there is a table.</summary>
     public bool Run(TextAsset? text, Injection[]? injections)

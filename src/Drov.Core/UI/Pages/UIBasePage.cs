@@ -76,8 +76,8 @@ public partial class UIBasePage : ScriptedBehaviour
     [Transient]
     public bool Ignore3DBackground { get => mIgnore3DBackground; set => mIgnore3DBackground = value; }
 
-    /// <summary>Whether the script has raised an error since the page was made or last closed.</summary>
-    internal bool HasScriptFailed => Script.HasFailed;
+    /// <summary>False when the script did not load, returned no table or failed in "Awake": then nothing will show the page.</summary>
+    internal bool IsBound { get; private set; }
 
     private Canvas? PageCanvas => GetComponent<Canvas>();
 
@@ -152,7 +152,6 @@ public partial class UIBasePage : ScriptedBehaviour
             manager.DispatchCoreEvent(manager.PopCorePageEvent(mPageID, mPageUniqueID, open: false, param));
         Hide();
         Script.Call(mLuaOnClose, param);
-        Script.HasFailed = false;
         if (!mIsPageAnimation && mIsAutoDispose)
             Dispose();
     }
@@ -203,6 +202,7 @@ public partial class UIBasePage : ScriptedBehaviour
         mLuaOnHide = Script.Callback("OnHide");
         mLuaOnClose = Script.Callback("OnClose");
         WakeScript();
+        IsBound = !Script.HasFailed;
         mPageID = Script.ReadInt("pageId");
     }
 

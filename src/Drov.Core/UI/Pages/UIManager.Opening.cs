@@ -184,10 +184,13 @@ public sealed partial class UIManager
         AbandonFailedPage();
     }
 
-    /// <summary>A page whose script fails before it has shown never will, and would bar every later request.</summary>
+    /// <summary>
+    /// A page whose script never bound, or that went before it showed, will not show and would bar every later request.
+    /// Errors in its later callbacks are only logged: its script may still show it.
+    /// </summary>
     private void AbandonFailedPage()
     {
-        if (awaitedPage is not { } page || page is { IsOpened: false, HasScriptFailed: false, IsDisposed: false })
+        if (awaitedPage is not { } page || page is { IsOpened: false, IsBound: true, IsDisposed: false })
             return;
 
         awaitedPage = null;

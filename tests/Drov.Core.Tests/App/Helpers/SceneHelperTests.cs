@@ -77,15 +77,20 @@ public sealed class SceneHelperTests : IDisposable
         Assert.Equal((startSpeed, lifetime), (emitter.StartSpeed.Max, emitter.StartLifetime.Max));
     }
 
-    [Fact]
-    public void A_one_shot_sound_gives_the_camera_a_listener_when_there_is_none()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_one_shot_sound_gives_the_camera_a_listener_when_none_is_running(bool cameraHasAStoppedOne)
     {
         var clip = AudioClip.FromFile("ring.ogg", File.ReadAllBytes(Path.Join(Repository.Content, "builtin/facilities/ring.ogg")));
         Assert.Null(Common.PlaySound(clip));
         var camera = engine.Spawn<Camera>();
+        if (cameraHasAStoppedOne)
+            camera.SceneObject.AddComponent<AudioListener>().Enabled = false;
 
         Assert.Null(Common.PlaySound(clip, volume: 0.01f));
         Assert.True(Common.PlaySound(clip)?.IsPlaying);
-        Assert.NotNull(camera.GetComponent<AudioListener>());
+        var listeners = camera.GetComponents<AudioListener>();
+        Assert.Equal((cameraHasAStoppedOne ? 2 : 1, 1), (listeners.Length, listeners.Count(Common.GetActive)));
     }
 }

@@ -21,6 +21,7 @@ public sealed class JsonTextTests : IDisposable
     [InlineData("[12abc,-,1.2.3,Infinity]", "[null,null,null,null]")]
     [InlineData("""["a\"b","c\n","[,:{"]""", """["a\"b","c\n","[,:{"]""")]
     [InlineData("""{"k\u0041":"\u0041\U0042","l":"\U0042"}""", """{"k\u0041":"AB","l":"\U0042"}""")]
+    [InlineData("""["\u0022\u005c\u000a\u00e9"]""", """["\u0022\u005c\u000aé"]""")]
     [InlineData("""{"a":"b","a":{}}""", """{"a":"b","a":{}}""")]
     [InlineData("[1,,2,} rest", "[1,2]")]
     [InlineData("[1,2", "[1]")]

@@ -24,6 +24,18 @@ public sealed class LuaEnvMgrTests : IDisposable
     }
 
     [Fact]
+    public void Scripts_keep_the_clock_and_the_calendar_but_reach_no_program_file_or_environment()
+    {
+        string[] reaches = ["os.execute", "os.remove", "os.rename", "os.getenv", "os.exit", "os.tmpname", "os.setlocale", "io",
+            "dofile", "loadfile", "package.searchpath", "package.loadlib", "package.loaded.io", "require('os').execute"];
+
+        Assert.DoesNotContain(reaches, reach => game.Lua.Run($"return {reach}") is not [null]);
+        Assert.Throws<LuaException>(() => game.Lua.DoFile("io"));
+        Assert.Equal(1, game.Eval<double>("os.difftime(os.time(), os.time() - 1) + os.clock() * 0"));
+        Assert.Equal(2027, game.Eval<long>("os.date('*t', os.time { year = 2027, month = 1, day = 1, hour = 12 }).year"));
+    }
+
+    [Fact]
     public void A_leading_slash_stays_in_the_name() => Assert.Throws<LuaException>(() => game.Lua.DoFile("/Player"));
 
     [Fact]

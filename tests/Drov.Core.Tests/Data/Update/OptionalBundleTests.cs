@@ -65,11 +65,13 @@ public sealed class OptionalBundleTests : UpdateTest
     }
 
     [Theory]
-    [InlineData(Fault.Missing, false)]
-    [InlineData(Fault.Wrong, false)]
-    [InlineData(Fault.None, true)]
-    public void One_that_fails_six_times_is_left_for_the_next_start(Fault fault, bool cannotBeStored)
+    [InlineData(Fault.Missing, "404 Not Found")]
+    [InlineData(Fault.Wrong, "the checksum differs")]
+    [InlineData(Fault.Endless, "the answer is longer than the")]
+    [InlineData(Fault.None, null)]
+    public void One_that_fails_six_times_is_left_for_the_next_start(Fault fault, string? refusal)
     {
+        var cannotBeStored = refusal is null;
         Server.Spoil(First, fault, times: 100);
         if (cannotBeStored)
             Storage.Write($"Patch/{First}.bin/in the way", "");
@@ -81,6 +83,7 @@ public sealed class OptionalBundleTests : UpdateTest
         Assert.Equal((6, false, false), (Tries(), Extras.CanLoadAsset(First), Extras.HotAssetsDownloaded));
         Assert.Equal(Optional[1..], Record.Select(line => line.Split(':')[0]).Order());
         Assert.False(File.Exists(Storage[$"Patch/{First}.bin"]));
+        Assert.Equal(cannotBeStored ? 0 : 6, Refusals(First).Count(line => line.Contains(refusal ?? "", StringComparison.Ordinal)));
 
         int Tries() => Game.Log.Errors.Count(line => line.Contains($"starting download from:{Server.Address}{First}."));
     }
@@ -95,6 +98,7 @@ public sealed class OptionalBundleTests : UpdateTest
         TickUntil(() => Extras.HotAssetsDownloaded);
 
         Assert.True(Game.Log.Has($"removing suspend downloading file {Server.Address}{First}."));
+        Assert.EndsWith(": no progress for 5 s", Assert.Single(Refusals(First)), StringComparison.Ordinal);
         Assert.Equal(Optional, Patched);
     }
 
@@ -134,6 +138,10 @@ public sealed class OptionalBundleTests : UpdateTest
         Game.Step(frameTime: 0.01f);
         return condition();
     });
+
+    /// <summary>The warnings that refused a bundle, each naming the address that it came from.</summary>
+    private IEnumerable<string> Refusals(string bundle) =>
+        Game.Log.Warnings.Where(line => line.Contains($"refused download of {bundle} from {Server.Address}{bundle}.", StringComparison.Ordinal));
 
     private string? NoteOf(string bundle)
     {

@@ -1,12 +1,14 @@
 using Drov.Core.App.Devices;
 using Drov.Core.Data.Update;
+using Xunit.Abstractions;
 using static Drov.Core.Tests.Data.Update.PatchHost;
 
 namespace Drov.Core.Tests.Data.Update;
 
-public sealed class PatchDownloadTests : UpdateTest
+public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
 {
     private const string Next = "1.0.0.9";
+    private const long Megabyte = 1 << 20;
 
     private string Record => Storage["Patch/record_download.txt"];
 
@@ -76,12 +78,15 @@ public sealed class PatchDownloadTests : UpdateTest
     }
 
     [Theory]
-    [InlineData(Fault.Missing)]
-    [InlineData(Fault.Short)]
-    [InlineData(Fault.BrokenOff)]
-    [InlineData(Fault.Wrong)]
-    [InlineData(Fault.Html)]
-    public void A_bad_file_is_tried_twice_and_never_stored_and_the_next_start_fetches_only_that(Fault fault)
+    [InlineData(Fault.Missing, "404 Not Found")]
+    [InlineData(Fault.Short, "509 bytes arrived where the mapping lists 512")]
+    [InlineData(Fault.BrokenOff, "ended prematurely")]
+    [InlineData(Fault.Reset, "Connection reset by peer")]
+    [InlineData(Fault.Wrong, "the checksum differs from the mapping's")]
+    [InlineData(Fault.Html, "bytes arrived where the mapping lists 512")]
+    [InlineData(Fault.Endless, "the answer is longer than the 512 bytes allowed")]
+    [InlineData(Fault.Brotli, "the encoding \"br\"")]
+    public void A_bad_file_is_tried_twice_and_never_stored_and_the_next_start_fetches_only_that(Fault fault, string reason)
     {
         Server.Publish(Next, "a", "ui/b");
         Server.Spoil("a", fault, times: 3);
@@ -90,14 +95,62 @@ public sealed class PatchDownloadTests : UpdateTest
 
         Assert.Equal((NetworkError, "1.0.0.5"), (Prompt, MappingVersion));
         Assert.Equal(["a", "a", "ui/b"], Server.Fetched.Order());
-        Assert.False(File.Exists(Storage["Patch/a.bin"]));
+        Assert.Equal(["ui/b.bin"], PatchFiles);
         Assert.Equal($"{Next}\nui/b:{HashOf("ui/b", Next)}\n", File.ReadAllText(Record));
+        Assert.Equal(2, Refusals.Count);
+        Assert.All(Refusals, refusal =>
+        {
+            Assert.StartsWith($"refused download of a from {Server.AddressOf("a", Next)}: ", refusal, StringComparison.Ordinal);
+            Assert.Contains(reason, refusal, StringComparison.Ordinal);
+        });
 
         LaunchAndUpdate();
 
         Assert.Equal((true, Next, false), (HasEnded, MappingVersion, File.Exists(Record)));
         Assert.Equal(["a", "a"], Server.Fetched);
         Assert.Equal(["a", "ui/b"], Patched);
+    }
+
+    [Fact]
+    public void A_site_that_sends_a_gibibyte_for_a_small_file_costs_no_more_memory_than_an_honest_update()
+    {
+        Server.Publish(Next, "a", "ui/b");
+        var honest = Measure(LaunchAndUpdate);
+        Assert.Equal((true, Next), (HasEnded, MappingVersion));
+
+        const string Later = "1.0.0.10";
+        Server.Publish(Later, "a", "ui/b");
+        Server.Spoil("a", Fault.Endless, times: 2);
+        var lying = Measure(LaunchAndUpdate);
+        output.WriteLine($"honest {honest}\nlying  {lying}");
+
+        Assert.Equal((NetworkError, Next), (Prompt, MappingVersion));
+        Assert.InRange(lying.Heap, 0, honest.Heap + 50 * Megabyte);
+        Assert.InRange(lying.WorkingSet, long.MinValue, honest.WorkingSet + 50 * Megabyte);
+        Assert.InRange(lying.Allocated, 0, honest.Allocated + 50 * Megabyte);
+        Assert.Equal(["a.bin", "ui/b.bin"], PatchFiles);
+        Assert.Equal(BytesOf("a", Next), File.ReadAllBytes(Storage["Patch/a.bin"]));
+
+        LaunchAndUpdate();
+
+        Assert.Equal((true, Later), (HasEnded, MappingVersion));
+        Assert.Equal(BytesOf("a", Later), File.ReadAllBytes(Storage["Patch/a.bin"]));
+    }
+
+    [Fact]
+    public void A_compressed_mapping_and_compressed_files_install_though_no_request_asked_for_them()
+    {
+        Server.Publish(Next, "a", "ui/b");
+        Server.Spoil("assetsmapping", Fault.Gzipped);
+        Server.Spoil("a", Fault.Gzipped);
+        Server.Spoil("ui/b", Fault.Deflated);
+
+        LaunchAndUpdate();
+
+        Assert.Equal((true, Next), (HasEnded, MappingVersion));
+        Assert.Equal(["a", "ui/b"], Server.Fetched.Order());
+        Assert.Equal(BytesOf("a", Next), File.ReadAllBytes(Storage["Patch/a.bin"]));
+        Assert.Equal(BytesOf("ui/b", Next), File.ReadAllBytes(Storage["Patch/ui/b.bin"]));
     }
 
     [Fact]
@@ -125,13 +178,14 @@ public sealed class PatchDownloadTests : UpdateTest
 
         Assert.Equal(["a", "a"], Server.Fetched);
         Assert.Equal(["a"], Patched);
+        Assert.Equal([$"refused download of a from {Server.AddressOf("a", Next)}: Timed out"], Refusals);
     }
 
     [Theory]
-    [InlineData("ui/../../x", "Patch/none")]
-    [InlineData("a", "Patch/a.bin/in the way")]
-    [InlineData("a", "Patch/assetsmapping.ab.tmp/in the way")]
-    public void What_cannot_be_stored_fails_the_update(string name, string obstacle)
+    [InlineData("ui/../../x", "Patch/none", 2)]
+    [InlineData("a", "Patch/a.bin/in the way", 0)]
+    [InlineData("a", "Patch/assetsmapping.ab.tmp/in the way", 0)]
+    public void What_cannot_be_stored_fails_the_update(string name, string obstacle, int refusals)
     {
         Server.Publish(Next, name);
         Launch();
@@ -141,6 +195,7 @@ public sealed class PatchDownloadTests : UpdateTest
         Settle();
 
         Assert.Equal((NetworkError, "1.0.0.5", false), (Prompt, MappingVersion, File.Exists(Storage["x.bin"])));
+        Assert.Equal(refusals, Refusals.Count(line => line.EndsWith(": the name leaves the patch directory", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -165,11 +220,13 @@ public sealed class PatchDownloadTests : UpdateTest
     }
 
     [Theory]
-    [InlineData(Fault.Missing)]
-    [InlineData(Fault.BrokenOff)]
-    [InlineData(Fault.Html)]
-    [InlineData(Fault.Stalled)]
-    public void Without_a_mapping_the_installed_game_goes_on(Fault fault)
+    [InlineData(Fault.Missing, "404 Not Found")]
+    [InlineData(Fault.BrokenOff, "ended prematurely")]
+    [InlineData(Fault.Html, null)]
+    [InlineData(Fault.Stalled, null)]
+    [InlineData(Fault.Endless, "the answer is longer than the 4194304 bytes allowed")]
+    [InlineData(Fault.Brotli, "the encoding \"br\"")]
+    public void Without_a_mapping_the_installed_game_goes_on(Fault fault, string? failure)
     {
         Server.Publish(Next, "a");
         Server.Spoil("assetsmapping", fault);
@@ -182,6 +239,8 @@ public sealed class PatchDownloadTests : UpdateTest
 
         Assert.Equal((true, "1.0.0.5"), (HasEnded, MappingVersion));
         Assert.Empty(Server.Fetched);
+        if (failure is not null)
+            Assert.Contains(Game.Log.Errors, line => line.Contains("Download AssetMapping failed:", StringComparison.Ordinal) && line.Contains(failure, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -221,5 +280,47 @@ public sealed class PatchDownloadTests : UpdateTest
         Assert.Equal(isInstalled, HasEnded);
     }
 
+    /// <summary>How much the game's memory grew over its state before the run: at its peak, sampled, and in all it allocated.</summary>
+    private static Footprint Measure(Action run)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var (heap, workingSet, allocated) = (GC.GetTotalMemory(false), Environment.WorkingSet, GC.GetTotalAllocatedBytes(precise: true));
+        var peak = (Heap: heap, WorkingSet: workingSet);
+        var isRunning = true;
+        var sampler = new Thread(() =>
+        {
+            while (Volatile.Read(ref isRunning))
+            {
+                peak = (Math.Max(peak.Heap, GC.GetTotalMemory(false)), Math.Max(peak.WorkingSet, Environment.WorkingSet));
+                Thread.Sleep(1);
+            }
+        });
+        sampler.Start();
+        run();
+        Volatile.Write(ref isRunning, false);
+        sampler.Join();
+        return new(peak.Heap - heap, peak.WorkingSet - workingSet, GC.GetTotalAllocatedBytes(precise: true) - allocated);
+    }
+
+    /// <summary>What the patch directory holds besides the update's own files.</summary>
+    private string[] PatchFiles =>
+    [
+        .. Directory.GetFiles(Storage["Patch"], "*", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(Storage["Patch"], file))
+            .Where(file => file is not ("assetsmapping.ab" or "record_download.txt") && !file.StartsWith("sysconfig", StringComparison.Ordinal))
+            .Order(),
+    ];
+
+    /// <summary>The warnings about refused files, without their time stamps.</summary>
+    private IReadOnlyList<string> Refusals =>
+        [.. Game.Log.Warnings.Select(line => line[(line.IndexOf(']') + 1)..]).Where(line => line.StartsWith("refused download", StringComparison.Ordinal))];
+
     private static string[] Progress() => [.. OnPage("UpdateProgress").GetComponentsInChildren<Text>().Select(text => text.Content)];
+
+    private readonly record struct Footprint(long Heap, long WorkingSet, long Allocated)
+    {
+        public override string ToString() => $"heap +{Heap / Megabyte} MiB, working set +{WorkingSet / Megabyte} MiB, allocated {Allocated / Megabyte} MiB";
+    }
 }

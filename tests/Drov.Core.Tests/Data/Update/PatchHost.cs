@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.IO.Compression;
 using System.IO.Hashing;
 using System.Text;
 using Drov.DevServer;
@@ -30,6 +31,21 @@ public sealed class PatchHost : IDisposable
 
         /// <summary>Silent until <see cref="Release"/>.</summary>
         Stalled,
+
+        /// <summary>Says it sends a gibibyte, and sends it, whatever the mapping lists.</summary>
+        Endless,
+
+        /// <summary>Breaks the connection off half way.</summary>
+        Reset,
+
+        /// <summary>Compressed, as a static site sends its pre-compressed files, whatever the request accepts.</summary>
+        Gzipped,
+
+        /// <inheritdoc cref="Gzipped"/>
+        Deflated,
+
+        /// <summary>In an encoding that no request accepts.</summary>
+        Brotli,
     }
 
     public string Address => $"{server.Address}cdn/";
@@ -62,6 +78,9 @@ public sealed class PatchHost : IDisposable
 
     public void ForgetRequests() => asked.Clear();
 
+    /// <summary>The address of the file that the mapping lists for a bundle of that version.</summary>
+    public string AddressOf(string bundle, string version) => $"{Address}{bundle}.{HashOf(bundle, version)}";
+
     public void Dispose() => server.Dispose();
 
     private async Task Answer(HttpContext context)
@@ -78,6 +97,23 @@ public sealed class PatchHost : IDisposable
             return;
         }
 
+        switch (fault)
+        {
+            case Fault.Endless:
+                await SendEndlessly(context);
+                return;
+            case Fault.Reset:
+                await context.Response.StartAsync();
+                await context.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
+                await context.Response.Body.FlushAsync();
+                context.Abort();
+                return;
+            case Fault.Gzipped or Fault.Deflated or Fault.Brotli:
+                context.Response.Headers.ContentEncoding = fault switch { Fault.Gzipped => "gzip", Fault.Deflated => "deflate", _ => "br" };
+                bytes = fault == Fault.Brotli ? bytes : Compressed(bytes, fault);
+                break;
+        }
+
         var body = fault switch
         {
             Fault.Short or Fault.BrokenOff => bytes[..^3],
@@ -87,5 +123,32 @@ public sealed class PatchHost : IDisposable
         };
         context.Response.ContentLength = fault == Fault.BrokenOff ? bytes.Length : body.Length;
         await context.Response.Body.WriteAsync(body);
+    }
+
+    private static async Task SendEndlessly(HttpContext context)
+    {
+        const long Gibibyte = 1L << 30;
+        var chunk = new byte[64 * 1024];
+        context.Response.ContentLength = Gibibyte;
+        try
+        {
+            for (var sent = 0L; sent < Gibibyte; sent += chunk.Length)
+                await context.Response.Body.WriteAsync(chunk, context.RequestAborted);
+        }
+        catch (Exception hungUp) when (hungUp is OperationCanceledException or IOException)
+        {
+        }
+    }
+
+    private static byte[] Compressed(byte[] bytes, Fault fault)
+    {
+        using var compressed = new MemoryStream();
+        using (Stream compressor = fault == Fault.Gzipped
+            ? new GZipStream(compressed, CompressionLevel.Optimal)
+            : new ZLibStream(compressed, CompressionLevel.Optimal))
+        {
+            compressor.Write(bytes);
+        }
+        return compressed.ToArray();
     }
 }

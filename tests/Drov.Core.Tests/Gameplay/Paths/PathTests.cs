@@ -69,6 +69,26 @@ public sealed class PathTests : IDisposable
         Assert.Equal(1, target.Forward.Length(), 1e-3);
     }
 
+    [Fact]
+    public void Stopping_the_moves_by_their_routine_name_leaves_every_target_where_it_was()
+    {
+        var path = engine.Build($$"""{ "components": [ {{Points}} ] }""").GetComponent<MovePath>()!;
+        LogicTransform[] targets = [new(), new()];
+        foreach (var target in targets)
+            path.StartMoveTarget(target, speed: 2, hasStartMove: false, lookAtForward: false, offset: Vector3.Zero);
+        engine.Step(10);
+        var stoppedAt = targets.Select(target => target.Position).ToArray();
+
+        path.StopRoutine("DoMoveTarget");
+        engine.Step(10);
+
+        Assert.Equal(stoppedAt, targets.Select(target => target.Position));
+        Assert.All(stoppedAt, position => Assert.InRange(position.Z, 0.1f, 4.9f));
+        path.StartMoveTarget(targets[0], speed: 20, hasStartMove: false, lookAtForward: false, offset: Vector3.Zero);
+        engine.StepUntil(() => !path.IsTargetMove(targets[0]));
+        Near.Equal(new Vector3(0, 0, 5), targets[0].Position);
+    }
+
     [Theory]
     [InlineData(false, 4.8f, 5)]
     [InlineData(true, 0, 1)]

@@ -53,15 +53,14 @@ public class PageScriptTests
     [Theory]
     [InlineData("error('broken')")]
     [InlineData("page.Awake = fail")]
+    [InlineData("do return 'no table' end")]
     [InlineData("page.InitParam = fail")]
     [InlineData("page.InitializePage = fail")]
-    [InlineData("page.FillContent = fail")]
-    [InlineData("page.FillContent, page.Update = nil, fail")]
     [InlineData("page.OnShow = fail")]
     [InlineData("page.OnHide = fail")]
     [InlineData("page.OnClose = fail")]
     [InlineData("page.Dispose = fail")]
-    public void A_script_that_throws_is_logged_and_the_next_page_still_opens(string fault)
+    public void A_page_script_that_fails_or_returns_no_table_is_logged_and_the_next_page_still_opens(string fault)
     {
         using var game = new PageGame(content =>
             content.WithPage(Own, $"local function fail() error('broken') end {fault}", "\"AutoDispose\": true"));
@@ -72,7 +71,31 @@ public class PageScriptTests
         game.Open(B, """{"overlap":true}""");
 
         Assert.Equal((true, B, 2), (below.IsShow, game.Pages.CurrentOpenPageId, game.Pages.PageDepth));
-        Assert.Contains(game.Log.Errors, line => line.Contains("P107") && line.Contains("broken") && line.Contains("traceback"));
+        if (!fault.Contains("no table"))
+            Assert.Contains(game.Log.Errors, line => line.Contains("P107") && line.Contains("broken") && line.Contains("traceback"));
+    }
+
+    [Theory]
+    [InlineData("page.InitParam = fail")]
+    [InlineData("page.InitializePage = fail")]
+    [InlineData("page.FillContent = fail")]
+    [InlineData("page.Start = fail")]
+    public void A_page_whose_script_fails_before_it_shows_works_on_and_shows_when_its_script_asks(string fault)
+    {
+        using var game = new PageGame(content => content.WithPage(Own, $$"""
+            local function fail() error('broken') end
+            page.FillContent = nil
+            {{fault}}
+            local asked = false
+            function page:Update() if not asked then asked = true self.base:Show() end end
+            """));
+        var below = game.Open(A);
+
+        var page = game.Open(Own);
+
+        Assert.Equal((Own, true, false, 2), (page.PageID, page.IsShow, below.IsShow, game.Pages.PageDepth));
+        Assert.True(page.GetComponent<Canvas>()!.Enabled);
+        Assert.Contains(game.Log.Errors, line => line.Contains("P107") && line.Contains("broken"));
     }
 
     [Theory]

@@ -1,0 +1,79 @@
+using System.IO.Hashing;
+using Drov.Core.App.Devices;
+using Drov.Core.App.Helpers;
+using Drov.Engine.Files;
+using utils;
+
+namespace Drov.Core.Data.Update;
+
+// A fetched file streams into the place beside its patch file, and takes the patch file's place only once it is the file
+// that its mapping lists. A publisher finds a bad file on the site by the one warning that each refusal gives.
+public static partial class AssetUtils
+{
+    /// <summary>Starts fetching a file into its patch file. Null, after the refusal's warning, for a name that it refuses.</summary>
+    /// <param name="size">The size that its entry lists: the transfer ends as soon as it passes it.</param>
+    internal static WebRequest? Fetch(string name, string address, long? size, float timeout)
+    {
+        if (PatchFileOf(name) is not { } path)
+        {
+            Refuse(name, address, "the name leaves the patch directory");
+            return null;
+        }
+
+        PendingFile? file = null;
+        return PatchFolder.Try(() => file = Begin(path)) ? new WebRequest(address, file, size, timeout) : null;
+    }
+
+    /// <summary>Stores a fetched file if it is the one that its entry lists, and tells whether it is stored now.</summary>
+    internal static bool StoreDownload(string name, WebRequest? request, string? hash, long? size = null)
+    {
+        if (request is not { Saved: { } file })
+        {
+            if (request is not null)
+                Refuse(name, request.Address, request.Error ?? "nothing arrived");
+            return false;
+        }
+
+        if (FaultOf(file, hash, size) is { } fault)
+        {
+            Refuse(name, request.Address, fault);
+            return false;
+        }
+        return PatchFolder.Try(() => Keep(name, file));
+    }
+
+    internal static void Refuse(string name, string address, string reason) =>
+        Log.w("refused download of {0} from {1}: {2}", name, address, reason);
+
+    private static string? FaultOf(PendingFile file, string? hash, long? size) =>
+        size is { } listed && file.Length != listed ? $"{file.Length} bytes arrived where the mapping lists {listed}"
+        : !HasHash(file.ReadFromStart(), hash) ? $"the checksum differs from the mapping's {hash}"
+        : null;
+
+    /// <summary>Whether the bytes are those whose hash the mapping lists.</summary>
+    private static bool HasHash(Stream bytes, string? hash)
+    {
+        var checksum = new Crc32();
+        checksum.Append(bytes);
+        return NumberIn(hash) == checksum.GetCurrentHashAsUInt32();
+    }
+
+    /// <summary>Starts writing a patch file beside its place. A folder that it makes is kept from the platform's backups.</summary>
+    private static PendingFile Begin(string path)
+    {
+        if (FileUtils.ExtractParent(path, out var parent) && !string.IsNullOrEmpty(parent) && !Directory.Exists(parent))
+        {
+            Directory.CreateDirectory(parent);
+            VeskPlatformProtocol.Instance.NobackupPatch(parent);
+        }
+        return new PendingFile(path);
+    }
+
+    private static void Keep(string name, PendingFile file)
+    {
+        Log.w("downloaded save path:{0}", file.Target);
+        file.Keep();
+        if (name == CodeUpdate && RunsOnAndroid)
+            ReplaceCodeModuleAndroid(file.Target);
+    }
+}

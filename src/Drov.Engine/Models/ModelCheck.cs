@@ -1,0 +1,48 @@
+using System.Text.Json.Nodes;
+using Gltf = SharpGLTF.Schema2;
+
+namespace Drov.Engine.Models;
+
+/// <summary>
+/// Refuses, before anything is made of it, a file that could not be drawn: a reference to nothing, a node among its own
+/// ancestors, data cut short, an index or a joint out of range. A fault names the part of the file that holds it, as in
+/// "accessor 3: index 9 is out of range for 4 vertices". What only describes the data, such as an accessor's bounds or
+/// weights that do not sum to one, is not held against a file: viewers open such files, and so does the importer.
+/// </summary>
+internal sealed partial class ModelCheck(JsonObject document, Gltf.ModelRoot model)
+{
+    public static void Run(ReadOnlyMemory<byte> json, Gltf.ModelRoot model)
+    {
+        var document = JsonNode.Parse(json.Span, documentOptions: new() { AllowDuplicateProperties = false });
+        var check = new ModelCheck(document as JsonObject ?? [], model);
+        check.CheckReferences();
+        check.CheckHierarchy();
+        check.CheckTransforms();
+        check.CheckExtents();
+        check.CheckMeshes();
+        check.CheckSkins();
+        check.CheckClips();
+    }
+
+    /// <summary>A message fit for a log line: printable, on one line and short, whatever the file put in it.</summary>
+    public static string Readable(string text, int most = 160)
+    {
+        var printable = string.Concat(text.ReplaceLineEndings(" ").Select(letter => IsPrintable(letter) ? letter : '?')).Trim();
+        return printable.Length <= most ? printable : $"{printable[..most]}…";
+
+        static bool IsPrintable(char letter) => !char.IsControl(letter) && !char.IsSurrogate(letter) && letter != '\uFFFD';
+    }
+
+    /// <summary>A fault of the file as a whole has no place.</summary>
+    private static InvalidDataException Fault(string place, string reason) => new(place == "" ? reason : $"{place}: {reason}");
+
+    private JsonArray Items(string collection) => document[collection] as JsonArray ?? [];
+
+    private static JsonNode? Field(JsonNode? owner, string name) => (owner as JsonObject)?[name];
+
+    private static int Number(JsonNode? owner, string name, int otherwise = 0) =>
+        Field(owner, name) is JsonValue value && value.TryGetValue(out int number) ? number : otherwise;
+
+    private static string? Text(JsonNode? owner, string name) =>
+        Field(owner, name) is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+}
