@@ -1,4 +1,4 @@
-using System.IO.Hashing;
+using Drov.Core.Data.Update;
 
 namespace Drov.Packer.Tests;
 
@@ -45,9 +45,9 @@ public sealed class PatchTests : IDisposable
         Assert.All(lines.Where(line => line[0] != "ui/bag"), line =>
         {
             var bytes = File.ReadAllBytes(site[$"{line[0]}.{line[1]}"]);
-            Assert.Equal((line[1], line[2]), ($"{Crc32.HashToUInt32(bytes)}", $"{bytes.Length}"));
+            Assert.Equal((line[1], line[2]), (FileDigest.Of(bytes), $"{bytes.Length}"));
         });
-        Assert.Equal(5, Directory.GetFiles(site.Path, "*", SearchOption.AllDirectories).Length);
+        Assert.Equal(6, Directory.GetFiles(site.Path, "*", SearchOption.AllDirectories).Length);
         Assert.Equal("12", File.ReadAllText(site["latest"]));
     }
 
@@ -83,7 +83,7 @@ public sealed class PatchTests : IDisposable
         package.Content.Write(GameConfig.FileName, $$"""{ "version": "{{version}}", "scriptKey": "test key" }""");
         foreach (var (path, text) in edits)
             package.Content.Write(path, text);
-        return PatchPacker.Pack(package.Content.Path, package.Folder, site.Path);
+        return PatchPacker.Pack(package.Content.Path, package.Folder, site.Path, TestPackage.Key);
     }
 
     private string[][] BundlesOf(string mapping) =>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.IO.Hashing;
 using Drov.Core.App;
 using Drov.Core.App.Devices;
 using Drov.Core.App.Helpers;
@@ -86,7 +85,7 @@ public static partial class AssetUtils
     internal static bool StoreDownload(string name, byte[] bytes, string? hash, long? size = null) =>
         SafePath.StaysInside(name)
         && (size is null || size == bytes.Length)
-        && NumberIn(hash) == Crc32.HashToUInt32(bytes)
+        && hash == FileDigest.Of(bytes)
         && PatchFolder.Try(() => ReplaceLocalRes(name, bytes, ""));
 
     private static void ReadBundle(string[] fields, uint location, Dictionary<string, string> hashes, Dictionary<string, long>? sizes)

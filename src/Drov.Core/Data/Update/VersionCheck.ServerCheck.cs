@@ -27,8 +27,12 @@ public sealed partial class VersionCheck
         var address = $"{SERVER_RES_URL}assetsmapping.{Constants.GetVersionString().Replace(".", "")}{maxVersion}";
         Log.w("Download server url:{0}", address);
         using var request = new WebRequest(address);
+        using var signature = new WebRequest(address + MappingSignature.Suffix);
+        using var key = new WebRequest(mLocalDefaultResPath + MappingSignature.KeyFile);
         (bRequestAssetMapping, fBeginDownloadAssetmappingTime) = (true, Time.Now);
         yield return request;
+        yield return signature;
+        yield return key;
 
         // Under the same time limit, since a preparation that has failed never gets ready.
         while (!bReady)
@@ -36,12 +40,41 @@ public sealed partial class VersionCheck
 
         Log.w("UpdateAssetMapping OK");
         bRequestAssetMapping = false;
-        if (!HasFailed(request, "Download AssetMapping failed:{0}"))
-            Judge(request.Text);
-        else if (bForceUpdate)
-            DemandPackage();
+        if (HasFailed(request, "Download AssetMapping failed:{0}") || IsRefused(address, request, signature, key))
+        {
+            if (bForceUpdate)
+                DemandPackage();
+            else
+                EndUnchanged();
+        }
         else
-            EndUnchanged();
+        {
+            Judge(request.Text);
+        }
+    }
+
+    /// <summary>
+    /// Not a line of the mapping is read unless the package's key signed it. Nor is one older than what is installed, since a
+    /// signed mapping of an earlier version could be served again to undo the patches after it.
+    /// </summary>
+    private bool IsRefused(string address, WebRequest mapping, WebRequest signature, WebRequest key)
+    {
+        var fault = (key.Error, signature.Error) switch
+        {
+            ({ } missing, _) => $"the package holds no update key ({missing})",
+            (_, { } missing) => $"it is not signed ({missing})",
+            _ => MappingSignature.Refusal(mapping.Bytes, signature.Text, key.Text),
+        };
+        if (fault is null)
+        {
+            AssetUtils.ParseVersionFile(mapping.Text, [], streamingasset: false, server: false, out var version);
+            if (DottedVersion.Compare(version, mLocalVersion) < 0)
+                fault = $"its version {version} is older than the installed {mLocalVersion}";
+        }
+
+        if (fault is not null)
+            Log.w("the server mapping {0} is refused: {1}", address, fault);
+        return fault is not null;
     }
 
     private void CheckFetchAssetmappingTimeout()
