@@ -1,4 +1,5 @@
 using Drov.Core.Data.Update;
+using Drov.Packer.Signing;
 
 namespace Drov.Packer.Tests;
 
@@ -49,6 +50,24 @@ public sealed class PatchTests : IDisposable
         });
         Assert.Equal(6, Directory.GetFiles(site.Path, "*", SearchOption.AllDirectories).Length);
         Assert.Equal("12", File.ReadAllText(site["latest"]));
+
+        var signature = File.ReadAllText(site["assetsmapping.10012" + MappingSignature.Suffix]);
+        var key = File.ReadAllText(package.Shipped(MappingSignature.KeyFile));
+        Assert.Null(MappingSignature.Refusal(File.ReadAllBytes(site["assetsmapping.10012"]), signature, key));
+    }
+
+    [Fact]
+    public void A_patch_signed_with_another_key_than_the_package_s_is_refused()
+    {
+        using var stranger = UpdateKey.Make();
+        package.Content.Write("bundles/ui/bag/bag.txt", "torn");
+
+        var patching = () => PatchPacker.Pack(package.Content.Path, package.Folder, site.Path, stranger);
+
+        var message = Assert.Throws<PackException>(patching).Message;
+
+        Assert.Contains("trusts another key", message);
+        Assert.Empty(Directory.GetFileSystemEntries(site.Path));
     }
 
     [Fact]

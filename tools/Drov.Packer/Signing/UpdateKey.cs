@@ -64,9 +64,9 @@ public sealed class UpdateKey : IDisposable
     {
         var signer = new ECDsaSigner(new HMacDsaKCalculator(new Sha256Digest()));
         signer.Init(forSigning: true, signing);
-        var halves = signer.GenerateSignature(SHA256.HashData(mapping));
         var width = key.GetMaxSignatureSize(MappingSignature.Format) / 2;
-        byte[] signature = [.. BigIntegers.AsUnsignedByteArray(width, halves[0]), .. BigIntegers.AsUnsignedByteArray(width, halves[1])];
+        var halves = signer.GenerateSignature(SHA256.HashData(mapping));
+        byte[] signature = [.. halves.SelectMany(half => BigIntegers.AsUnsignedByteArray(width, half))];
         return Encoding.ASCII.GetBytes(Convert.ToBase64String(signature) + "\n");
     }
 
