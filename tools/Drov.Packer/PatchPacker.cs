@@ -20,7 +20,7 @@ public static class PatchPacker
         if (installed.ReadLedger() is [])
             throw new PackException([$"There is no package in {packageFolder}."]);
         if (installed.ReadPublicKey() != key.PublicPem)
-            throw new PackException([$"The package in {packageFolder} trusts another key: sign its patches with the key it was packed with."]);
+            throw new PackException([$"The package in {packageFolder} trusts another key: sign with the key it was packed with."]);
 
         var scratch = Directory.CreateTempSubdirectory("drov-patch-");
         try

@@ -1,8 +1,8 @@
 using System.Text;
 using System.Text.Json;
 using Drov.Core.Data.Update;
-using Drov.Packer.Signing;
 using Drov.Engine.Files;
+using Drov.Packer.Signing;
 
 namespace Drov.Packer.Output;
 

@@ -14,8 +14,6 @@ public static class MappingSignature
     /// <summary>Appended to the name of a mapping, for the file that holds its signature.</summary>
     public const string Suffix = ".sig";
 
-    public static readonly HashAlgorithmName Digest = HashAlgorithmName.SHA256;
-
     /// <summary>Both halves of the signature at their full width, so that a signature cut short shows as one.</summary>
     public const DSASignatureFormat Format = DSASignatureFormat.IeeeP1363FixedFieldConcatenation;
 
@@ -37,6 +35,6 @@ public static class MappingSignature
         var bytes = new byte[key.GetMaxSignatureSize(Format)];
         if (!Convert.TryFromBase64String(signature.Trim(), bytes, out var length) || length != bytes.Length)
             return "its signature is damaged";
-        return key.VerifyData(mapping, bytes, Digest, Format) ? null : "its signature is not one of the package's key";
+        return key.VerifyData(mapping, bytes, HashAlgorithmName.SHA256, Format) ? null : "its signature is not one of the package's key";
     }
 }
