@@ -1,5 +1,5 @@
-using System.IO.Hashing;
 using System.Text;
+using Drov.Core.Data.Update;
 using Drov.Core.Net.Security;
 
 namespace Drov.Packer.Tests;
@@ -154,7 +154,7 @@ public sealed class PackageTests : IDisposable
     private string Header(string bundle)
     {
         var bytes = File.ReadAllBytes(package.Shipped($"{bundle}.bin"));
-        return $"{bundle}#{Crc32.HashToUInt32(bytes)}:{bytes.Length}:0";
+        return $"{bundle}#{FileDigest.Of(bytes)}:{bytes.Length}:0";
     }
 
     public sealed class Measured : Component, IFinishedByPacker

@@ -1,4 +1,3 @@
-using System.IO.Hashing;
 using Drov.Core.App.Devices;
 using Drov.Core.App.Helpers;
 using Drov.Engine.Files;
@@ -51,12 +50,7 @@ public static partial class AssetUtils
         : null;
 
     /// <summary>Whether the bytes are those whose hash the mapping lists.</summary>
-    private static bool HasHash(Stream bytes, string? hash)
-    {
-        var checksum = new Crc32();
-        checksum.Append(bytes);
-        return NumberIn(hash) == checksum.GetCurrentHashAsUInt32();
-    }
+    private static bool HasHash(Stream bytes, string? hash) => hash == FileDigest.Of(bytes);
 
     /// <summary>Starts writing a patch file beside its place. A folder that it makes is kept from the platform's backups.</summary>
     private static PendingFile Begin(string path)

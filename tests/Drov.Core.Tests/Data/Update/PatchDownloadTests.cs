@@ -63,7 +63,7 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
     public void Files_that_weigh_nothing_show_as_all_there()
     {
         Server.Offer("empty", []);
-        Server.OfferMapping($"assetbundles#{Next}\nempty#{System.IO.Hashing.Crc32.HashToUInt32([])}:0:1");
+        Server.OfferMapping($"assetbundles#{Next}\nempty#{FileDigest.Of([])}:0:1");
         Server.Spoil("empty", Fault.Stalled);
         Launch();
 
