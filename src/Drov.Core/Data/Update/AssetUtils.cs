@@ -84,10 +84,19 @@ public static partial class AssetUtils
 
     /// <summary>Stores fetched bytes if they are the ones that the mapping lists, and tells whether they are stored now.</summary>
     internal static bool StoreDownload(string name, byte[] bytes, string? hash, long? size = null) =>
-        SafePath.StaysInside(name)
-        && (size is null || size == bytes.Length)
-        && NumberIn(hash) == Crc32.HashToUInt32(bytes)
-        && PatchFolder.Try(() => ReplaceLocalRes(name, bytes, ""));
+        SafePath.StaysInside(name) && IsListed(bytes, hash, size) && PatchFolder.Try(() => ReplaceLocalRes(name, bytes, ""));
+
+    /// <summary>Whether the patch file of a name holds what a mapping lists for it.</summary>
+    internal static bool HoldsListed(string name, string? hash, long? size)
+    {
+        var path = PatchFileOf(name);
+        byte[] bytes = [];
+        return File.Exists(path) && PatchFolder.Try(() => bytes = File.ReadAllBytes(path)) && IsListed(bytes, hash, size);
+    }
+
+    /// <summary>Whether the bytes are those of a mapping entry: its size, when it lists one, and its hash.</summary>
+    private static bool IsListed(byte[] bytes, string? hash, long? size) =>
+        (size is null || size == bytes.Length) && NumberIn(hash) == Crc32.HashToUInt32(bytes);
 
     private static void ReadBundle(string[] fields, uint location, Dictionary<string, string> hashes, Dictionary<string, long>? sizes)
     {

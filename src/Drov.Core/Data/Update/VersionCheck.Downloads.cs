@@ -96,7 +96,7 @@ public sealed partial class VersionCheck
     {
         mCurrentDownloadFileCount--;
         var hash = mServerResVersion[name];
-        long? size = mServerFileSizeDict.TryGetValue(name, out var listed) ? listed : null;
+        var size = ListedSize(name);
         if (request.Error is not null || !AssetUtils.StoreDownload(name, request.Bytes, hash, size))
         {
             mDownloadedErrorCount++;
