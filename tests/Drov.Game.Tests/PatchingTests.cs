@@ -30,6 +30,34 @@ public sealed class PatchingTests
         }
     }
 
+    [Fact]
+    public void A_patched_script_bundle_that_is_damaged_gives_way_to_the_package_and_is_fetched_again()
+    {
+        using var work = new SampleCopy();
+        Pack(work.Content, work["release"]);
+        work.AppendToMain("""print("Hello from the patch")""");
+        work.RaiseVersion();
+        Pack(work.Content, work["patch"], "--patch-over", work["release"]);
+
+        using var server = Start("Drov.DevServer", "--patch", work["patch"]);
+        try
+        {
+            var gateway = server.StandardOutput.ReadLine()!;
+            Play(work, gateway);
+            foreach (var damage in (string[])[BundleDamage.FlippedByte, BundleDamage.CutShort, BundleDamage.Emptied])
+            {
+                BundleDamage.Apply(Path.Join(work["player"], "Patch/luaassets.bin"), damage);
+                // The package's scripts run this start, under the patch's version.
+                Assert.Equal(["XMain: Drov 1.0.0.2", "1 files need download"], Play(work, gateway));
+                Assert.Equal(["Hello from the patch", "XMain: Drov 1.0.0.2"], Play(work, gateway));
+            }
+        }
+        finally
+        {
+            server.Kill();
+        }
+    }
+
     private static Process Start(string tool, params string[] arguments) => Process.Start(
         new ProcessStartInfo("dotnet", [Path.Join(AppContext.BaseDirectory, $"{tool}.dll"), .. arguments])
         {
