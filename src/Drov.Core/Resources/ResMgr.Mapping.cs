@@ -114,17 +114,18 @@ public sealed partial class ResMgr
     /// </summary>
     private static void DiscardUnreadable(string file)
     {
-        if (file.StartsWith(PatchDirectory + "/", StringComparison.Ordinal))
+        // The package's own files are never touched.
+        if (!file.StartsWith(PatchDirectory + "/", StringComparison.Ordinal))
+            return;
+
+        Log.w("[{0}]: {1} does not open, and is removed for the next update to fetch again", TAG, file);
+        try
         {
-            Log.w("[{0}]: {1} does not open, and is removed for the next update to fetch again", TAG, file);
-            try
-            {
-                File.Delete(file);
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                Log.e("[{0}]: {1} cannot be removed: {2}", TAG, file, error.Message);
-            }
+            File.Delete(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.e("[{0}]: {1} cannot be removed: {2}", TAG, file, error.Message);
         }
     }
 

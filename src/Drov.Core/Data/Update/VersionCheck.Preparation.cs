@@ -108,13 +108,15 @@ public sealed partial class VersionCheck
         if (HasFailed(packageCopy, "load StreamingAsset assetmapping failed:{0}"))
             yield break;
 
+        var isMerged = true;
         if (Merge(patchMapping, packageCopy.Text) == Newer.Package)
         {
             // The mapping goes last: until it is written, a start that is cut short does the whole reset again.
             yield return StartRoutine(CopyFromPackage(ConfigData.sysTblName));
-            SaveAssetingmapFile(packageCopy.Text);
+            isMerged = SaveAssetingmapFile(packageCopy.Text);
         }
-        RememberPackageMapping(packageCopy.Text);
+        if (isMerged)
+            RememberPackageMapping(packageCopy.Text);
         bReady = true;
     }
 
