@@ -58,6 +58,34 @@ public sealed class PatchingTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_patched_script_bundle_that_is_damaged_gives_way_to_the_package_and_is_fetched_again()
+    {
+        Pack(work.Content, work["release"]);
+        work.AppendToMain("""print("Hello from the patch")""");
+        work.RaiseVersion();
+        Pack(work.Content, work["patch"], "--patch-over", work["release"]);
+
+        using var server = Start("Drov.DevServer", "--patch", work["patch"]);
+        try
+        {
+            var gateway = server.StandardOutput.ReadLine()!;
+            Play(gateway);
+            foreach (var damage in (string[])[BundleDamage.FlippedByte, BundleDamage.CutShort, BundleDamage.Emptied])
+            {
+                BundleDamage.Apply(Path.Join(work["player"], "Patch/luaassets.bin"), damage);
+
+                // The package's scripts run this start, under the patch's version.
+                Assert.Equal(["XMain: Drov 1.0.0.2", "1 files need download"], Play(gateway));
+                Assert.Equal(["Hello from the patch", "XMain: Drov 1.0.0.2"], Play(gateway));
+            }
+        }
+        finally
+        {
+            server.Kill();
+        }
+    }
+
     /// <summary>The packer keeps the key that it makes beside the test, not in the user's data folder.</summary>
     private Process Start(string tool, params string[] arguments)
     {

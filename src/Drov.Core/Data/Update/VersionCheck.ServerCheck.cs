@@ -137,10 +137,16 @@ public sealed partial class VersionCheck
         return false;
     }
 
+    /// <summary>A bundle that should lie in the patch directory but does not is fetched whatever the versions say.</summary>
     private bool IsOutdated(string name, string serverHash, bool serverIsNewer) =>
         mLocalResVersion.TryGetValue(name, out var localHash)
-            ? serverIsNewer && localHash != serverHash
+            ? (serverIsNewer && localHash != serverHash) || IsMissing(name)
             : serverIsNewer || name != AssetUtils.CodeUpdate;
+
+    private bool IsMissing(string name) =>
+        mLocalResLocation.GetValueOrDefault(name) == Constants.RES_IN_PERSIST && !File.Exists(AssetUtils.PatchFileOf(name));
+
+    private long? ListedSize(string name) => mServerFileSizeDict.TryGetValue(name, out var size) ? size : null;
 
     private void EndUnchanged()
     {
