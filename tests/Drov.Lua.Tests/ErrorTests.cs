@@ -42,6 +42,23 @@ public sealed class ErrorTests : ScriptTest
     }
 
     [Theory]
+    [InlineData("local t = nil\nt.x = 1", null)]
+    [InlineData("Calls.Run(function() error('inner') end)", null)]
+    [InlineData("Calls.Add(1, {})", null)]
+    [InlineData("local = 1", null)]
+    [InlineData("Calls.Run(function() Calls.Fail('deep') end)", "Calls.Fail")]
+    public void Only_an_error_that_began_in_the_host_carries_managed_frames(string script, string? thrower)
+    {
+        var error = ErrorOf(script);
+
+        if (thrower is null)
+            Assert.Null(error.StackTrace);
+        else
+            Assert.Contains(thrower, error.StackTrace);
+        Assert.Equal(thrower is null, error.BeganInScript);
+    }
+
+    [Theory]
     [InlineData("local function f() return 1 + f() end f()", "stack overflow")]
     [InlineData("local function f() Calls.Run(f) end f()", "stack overflow")]
     [InlineData("local function f() Calls.Run(coroutine.wrap(f)) end f()", "stack overflow")]

@@ -76,6 +76,26 @@ public class PageScriptTests
     }
 
     [Theory]
+    [InlineData("function page:InitParam()\n  local settings = nil\n  settings.volume = 1\nend", false, "LuaBehaviour:5: attempt to index")]
+    [InlineData("function page:InitializePage()\n  self.base:AddButtonEventListener(self.base:FindElementGo('Buy'), function()\n"
+        + "    Saved.volume = 1\n  end)\nend", true, "LuaBehaviour:5: attempt to index a nil value (global 'Saved')")]
+    public void A_page_script_error_names_its_chunk_and_its_asset_with_the_lua_traceback_alone(
+        string lua, bool clicks, string reason)
+    {
+        const string Buy = """{ "name": "Buy", "rect": {}, "components": [ { "type": "Image" }, { "type": "Button" } ] }""";
+        using var game = new PageGame(content => content.WithPage(Own, lua, children: Buy));
+        var page = game.Open(Own);
+
+        if (clicks)
+            game.Click(page.FindElementGo("Buy")!);
+
+        var error = Assert.Single(game.Log.Exceptions);
+        Assert.Contains($"(UIBasePage), script ui/pages:P{Own}.lua: LuaException: {reason}", error);
+        Assert.Contains("stack traceback:", error);
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    [Theory]
     [InlineData("uifadeinmovingctrl", UIBasePage.ANIM_FADEIN)]
     [InlineData("uifadeoutmovingctrl", UIBasePage.ANIM_FADEOUT)]
     [InlineData("uitopmovingctrl", UIBasePage.ANIM_TOPIN)]
