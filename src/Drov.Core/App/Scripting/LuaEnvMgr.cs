@@ -22,6 +22,9 @@ public sealed class LuaEnvMgr : LuaEnvironment
     /// <summary>Done once "XMain" has returned or a script has failed. Null before <see cref="Start"/>.</summary>
     public Routine? Boot { get; private set; }
 
+    /// <summary>The error that kept the scripts from starting, if one did.</summary>
+    public LuaException? BootFailure { get; private set; }
+
     /// <summary>Returns at once. The boot runs on the resource manager, and ends with it.</summary>
     public void Start()
     {
@@ -67,10 +70,26 @@ public sealed class LuaEnvMgr : LuaEnvironment
         yield return resources.StartRoutine(resources.LoadCommonAsset(ScriptBundle));
 
         AddLoader(LoadModule);
-        Run("require 'Xbase/XMain'", "chunk");
-        m_updateFunc = GetLuaFunction("Update");
-        m_lateUpdateFunc = GetLuaFunction("LateUpdate");
-        m_fixedUpdateFunc = GetLuaFunction("FixedUpdate");
-        CallLuaFunction("XMain");
+        try
+        {
+            Run("require 'Xbase/XMain'", "chunk");
+            m_updateFunc = GetLuaFunction("Update");
+            m_lateUpdateFunc = GetLuaFunction("LateUpdate");
+            m_fixedUpdateFunc = GetLuaFunction("FixedUpdate");
+            CallLuaFunction("XMain");
+        }
+        catch (LuaException error)
+        {
+            FailToStart(error);
+        }
+    }
+
+    /// <summary>Nothing would ever leave the splash: the player is told why, and the run is marked as failed.</summary>
+    private void FailToStart(LuaException error)
+    {
+        BootFailure = error;
+        EngineLog.Exception(error, "The scripts cannot start");
+        StartFailureNotice.Show(error.Message);
+        Runtime.Current.ReportFailure($"Its scripts failed: {error.Reason}");
     }
 }
