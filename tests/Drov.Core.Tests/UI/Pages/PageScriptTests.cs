@@ -31,6 +31,27 @@ public class PageScriptTests
     }
 
     [Fact]
+    public void The_page_of_the_readme_opens_on_the_guide_s_template_and_closes()
+    {
+        static string[] Blocks(string document, string language) =>
+        [
+            .. Regex.Matches(File.ReadAllText(Path.Join(Repository.Root, document)), $@"```{language}\n(.*?)```", RegexOptions.Singleline)
+                .Select(block => block.Groups[1].Value),
+        ];
+        var (template, code) = (Blocks("docs/pages.md", "json")[0], Blocks("README.md", "lua"));
+        using var game = TestGame.Launch(new TestContent().WithPageManager().FromSample("builtin/kit")
+            .With("bundles/ui/pages/Greeting.template", template).With("bundles/ui/pages/Greeting.lua", code[0]).Main(code[1]));
+        game.StepUntil(() => UIManager.Instance?.CurrentPage is { IsShow: true, IsEnabled: true });
+        var page = UIManager.Instance!.CurrentPage!;
+
+        Assert.Equal("Good evening!", page.FindElement<Text>("Panel/Words")!.Content);
+        game.Click(page.FindElementGo("Panel/Ok")!);
+        game.StepFor(0.5f);
+        Assert.False(page.GetComponent<Canvas>()!.Enabled);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
     public void Callbacks_follow_the_life_of_a_pooled_page()
     {
         using var game = new PageGame(content => content.WithPage(Own, """
