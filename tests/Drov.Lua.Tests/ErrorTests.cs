@@ -59,6 +59,17 @@ public sealed class ErrorTests : ScriptTest
     }
 
     [Theory]
+    [InlineData("Calls.Fail('no')", "chunk:1: in main chunk")]
+    [InlineData("Calls.Run(function() error('inner') end)", "chunk:1: in function <chunk:1>")]
+    [InlineData("require 'broken'", "chunk:1: in main chunk")]
+    public void A_traceback_begins_at_the_script_and_not_in_the_binding(string script, string first)
+    {
+        Lua.AddLoader(name => name == "broken" ? "local = 1"u8.ToArray() : null);
+
+        Assert.Equal(["stack traceback:", $"\t{first}"], ErrorOf(script).Traceback!.Split('\n')[..2]);
+    }
+
+    [Theory]
     [InlineData("local function f() return 1 + f() end f()", "stack overflow")]
     [InlineData("local function f() Calls.Run(f) end f()", "stack overflow")]
     [InlineData("local function f() Calls.Run(coroutine.wrap(f)) end f()", "stack overflow")]
