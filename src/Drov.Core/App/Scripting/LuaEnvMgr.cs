@@ -22,9 +22,6 @@ public sealed class LuaEnvMgr : LuaEnvironment
     /// <summary>Done once "XMain" has returned or a script has failed. Null before <see cref="Start"/>.</summary>
     public Routine? Boot { get; private set; }
 
-    /// <summary>The error that kept the scripts from starting, if one did.</summary>
-    public LuaException? BootFailure { get; private set; }
-
     /// <summary>Returns at once. The boot runs on the resource manager, and ends with it.</summary>
     public void Start()
     {
@@ -87,7 +84,6 @@ public sealed class LuaEnvMgr : LuaEnvironment
     /// <summary>Nothing would ever leave the splash: the player is told why, and the run is marked as failed.</summary>
     private void FailToStart(LuaException error)
     {
-        BootFailure = error;
         EngineLog.Exception(error, "The scripts cannot start");
         StartFailureNotice.Show(error.Message);
         Runtime.Current.ReportFailure($"Its scripts failed: {error.Reason}");

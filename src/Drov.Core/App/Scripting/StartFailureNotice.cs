@@ -14,13 +14,11 @@ public sealed class StartFailureNotice : Behaviour
     private string[] lines = [];
 
     /// <summary>Shows it over every scene from now on.</summary>
-    public static StartFailureNotice Show(string reason)
+    public static void Show(string reason)
     {
         var holder = new SceneObject(nameof(StartFailureNotice));
         holder.KeepAcrossLoads();
-        var notice = holder.AddComponent<StartFailureNotice>();
-        notice.lines = [.. reason.Split('\n').SelectMany(Break).Take(MostLines)];
-        return notice;
+        holder.AddComponent<StartFailureNotice>().lines = [.. reason.Split('\n').SelectMany(Break).Take(MostLines)];
     }
 
     protected override void OnGui()
