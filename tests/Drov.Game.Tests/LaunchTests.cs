@@ -58,6 +58,17 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void The_help_gives_the_defaults_that_hold()
+    {
+        using var game = new GameProcess(TestPackage.Sample, data.Path, null, "--help");
+
+        Assert.Equal(0, game.AwaitExit());
+        var help = string.Join('\n', game.Output);
+        Assert.Contains($"[default: {Path.Join(Repository.Root, "artifacts", "package")}]", help, StringComparison.Ordinal);
+        Assert.Contains("[default: 1280x720]", help, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_display_without_OpenGL_3_3_is_named_in_one_line()
     {
         using var screen = new VirtualScreen();
