@@ -28,7 +28,7 @@ public sealed class ContentPacker
         };
         content = new ContentFolder(contentFolder, [typeof(Runtime).Assembly, typeof(ContentPacker).Assembly, .. setup.Assemblies]);
         package = new Package(outputFolder);
-        steps = [new ScriptStep(setup.Config.ScriptKey), new AtlasStep()];
+        steps = [new SyntaxStep(), new ScriptStep(setup.Config.ScriptKey), new AtlasStep()];
     }
 
     /// <summary>
