@@ -8,12 +8,21 @@ require_packages "${GAME_PACKAGES[@]}"
 bin=$root/artifacts/bin
 built=$root/artifacts/built
 
+has_option() {
+  local wanted=$1 argument
+  shift
+  for argument in "$@"; do
+    [[ $argument == "$wanted" || $argument == "$wanted="* ]] && return 0
+  done
+  return 1
+}
+
 # Even a build with nothing to do takes seconds, which is too long after a script edit.
 code_changed() {
   [[ ! -e $built || -n $(find "$root"/{src,tools,Directory.*} -newer "$built" -print -quit) ]]
 }
 
-if code_changed; then
+build() {
   echo "Building..."
   mkdir -p "$root/artifacts"
   touch "$built.pending"
@@ -21,9 +30,21 @@ if code_changed; then
     output=$(dotnet build "$root/$project" --configuration Release --verbosity quiet) || fail "$output"
   done
   mv "$built.pending" "$built"
+}
+
+# --help and --version only ask: they build only what was never built, and pack nothing.
+asks_only() {
+  has_option --help "$@" || has_option -h "$@" || has_option "-?" "$@" || has_option --version "$@"
+}
+
+if asks_only "$@"; then
+  [[ -e $built ]] || build
+else
+  if code_changed; then
+    build
+  fi
+  # Another package is run as it is. Without one, the game runs artifacts/package, which content/ is packed into here.
+  has_option --package "$@" || dotnet "$bin/Drov.Packer/release/Drov.Packer.dll" "$root/content" "$root/artifacts/package"
 fi
 
-dotnet "$bin/Drov.Packer/release/Drov.Packer.dll" "$root/content" "$root/artifacts/package"
-
-[[ " $* " == *" --package"[\ =]* ]] || set -- --package "$root/artifacts/package" "$@"
 exec dotnet "$bin/Drov.Game/release/Drov.Game.dll" "$@"

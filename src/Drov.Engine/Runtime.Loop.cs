@@ -25,6 +25,22 @@ public sealed partial class Runtime
     /// <summary>May be called from any thread.</summary>
     public void RequestQuit() => IsQuitRequested = true;
 
+    /// <summary>Why the game cannot go on, once something has said so. The host then ends with a failure status.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Raised by the first <see cref="ReportFailure"/>, on its thread.</summary>
+    public event Action<string>? Failed;
+
+    /// <summary>Marks the run as failed. It goes on, so that a window may show why, until the host ends it.</summary>
+    public void ReportFailure(string reason)
+    {
+        if (Failure is not null)
+            return;
+
+        Failure = reason;
+        Failed?.Invoke(reason);
+    }
+
     /// <summary>For the host to call when the window gains or loses the keyboard.</summary>
     public void ReportFocus(bool hasFocus) => Scenes.Broadcast(behaviour => behaviour.NotifyFocus(hasFocus));
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Drov.Game;
 
@@ -10,9 +11,9 @@ internal static class CommandLine
 
     private static readonly Option<string> Package = new("--package")
     {
-        Description = "The folder that the packer wrote.",
+        Description = "The folder that the packer wrote. Without it, the one that ./run.sh packs content/ into.",
         HelpName = "DIR",
-        DefaultValueFactory = _ => Path.Join(AppContext.BaseDirectory, "package"),
+        DefaultValueFactory = _ => BesideTheBuild,
     };
 
     private static readonly Option<string> Data = new("--data")
@@ -31,19 +32,31 @@ internal static class CommandLine
         CustomParser = ParseGateway,
     };
 
-    private static readonly Option<(int, int)> Size = new("--size")
+    private static readonly Option<WindowSize> Size = new("--size")
     {
         Description = "The size of the window.",
         HelpName = "WxH",
         CustomParser = ParseSize,
+        DefaultValueFactory = _ => new WindowSize(1280, 720),
     };
 
     private static readonly Option<string?> Scene = new("--scene") { Description = "The scene to open first.", HelpName = "NAME" };
-    private static readonly Option<int?> Frames = new("--frames") { Description = "Quit after this many frames.", HelpName = "N" };
+
+    private static readonly Option<int?> Frames = new("--frames")
+    {
+        Description = "Quit after this many frames. Without it the game runs until it quits.",
+        HelpName = "N",
+        CustomParser = ParseFrames,
+    };
+
     private static readonly Option<bool> Gizmos = new("--gizmos") { Description = "Draw the gizmos." };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound device." };
 
+    /// <summary>The package that ./run.sh packs, which lies beside the folder of the build (artifacts/bin/Drov.Game/release).</summary>
+    private static string BesideTheBuild => Path.GetFullPath(Path.Join(AppContext.BaseDirectory, "..", "..", "..", "package"));
+
     /// <summary>Plays with the options, or shows the help instead; returns the exit status.</summary>
+    /// <exception cref="OptionException">An option is unknown, or its value is not one that it takes.</exception>
     public static int Run(string[] arguments, Action<GameOptions> play)
     {
         var command = new RootCommand("Drov") { Package, Data, Gateway, Scene, Size, Gizmos, Headless, Frames };
@@ -51,7 +64,7 @@ internal static class CommandLine
 
         var parsed = command.Parse(arguments);
         if (parsed.Errors is [var first, ..])
-            throw new StartException(first.Message);
+            throw new OptionException(first.Message);
         return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
 
@@ -61,7 +74,7 @@ internal static class CommandLine
         DataFolder = parsed.GetRequiredValue(Data),
         Gateway = parsed.GetValue(Gateway),
         Scene = parsed.GetValue(Scene),
-        Size = parsed.GetResult(Size) is null ? (1280, 720) : parsed.GetValue(Size),
+        Size = parsed.GetValue(Size),
         ShowsGizmos = parsed.GetValue(Gizmos),
         IsHeadless = parsed.GetValue(Headless),
         FrameLimit = parsed.GetValue(Frames),
@@ -76,14 +89,24 @@ internal static class CommandLine
         return null;
     }
 
-    private static (int, int) ParseSize(ArgumentResult argument)
+    private static WindowSize ParseSize(ArgumentResult argument)
     {
         if (argument.Tokens[0].Value.Split('x') is [var width, var height] && Side(width) is { } across && Side(height) is { } down)
-            return (across, down);
+            return new WindowSize(across, down);
 
-        argument.AddError("--size takes a width and a height, as in 1280x720.");
+        argument.AddError($"--size takes a width and a height of 1 to {LargestSide} pixels, as in 1280x720.");
         return default;
 
-        static int? Side(string text) => int.TryParse(text, out var pixels) && pixels is > 0 and <= LargestSide ? pixels : null;
+        static int? Side(string text) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var pixels)
+            && pixels is > 0 and <= LargestSide ? pixels : null;
+    }
+
+    private static int? ParseFrames(ArgumentResult argument)
+    {
+        if (int.TryParse(argument.Tokens[0].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0)
+            return frames;
+
+        argument.AddError("--frames takes a whole number of frames, 1 or more, as in --frames 300.");
+        return null;
     }
 }

@@ -13,7 +13,7 @@ internal sealed record GameOptions
     /// <summary>Null opens the package's first scene.</summary>
     public string? Scene { get; init; }
 
-    public (int Width, int Height) Size { get; init; }
+    public WindowSize Size { get; init; }
 
     public bool ShowsGizmos { get; init; }
 

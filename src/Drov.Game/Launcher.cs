@@ -24,8 +24,14 @@ internal static class Launcher
         using var interrupt = QuitOn(PosixSignal.SIGINT, runtime);
         using var termination = QuitOn(PosixSignal.SIGTERM, runtime);
 
-        OpenFirstScene(options.Scene ?? setup.Config.FirstScene);
+        // A window stays to show why the game cannot go on, until the player closes it.
+        if (window is null)
+            runtime.Failed += _ => runtime.RequestQuit();
+
+        OpenFirstScene(options.Scene, setup.Config.FirstScene);
         runtime.Run(options.FrameLimit, window is null ? null : window.Present);
+        if (runtime.Failure is { } failure)
+            throw new StartException(failure);
     }
 
     private static RuntimeSetup Describe(GameOptions options, string gateway) => new()
@@ -49,10 +55,18 @@ internal static class Launcher
         OpenPage = ThisMachine.OpenPage,
     };
 
-    private static GameConfig ReadConfig(string package) =>
-        File.Exists(Path.Join(package, GameConfig.FileName))
+    private static GameConfig ReadConfig(string package)
+    {
+        // A content folder has a game.json too, but none of the packed files.
+        if (Directory.Exists(Path.Join(package, "scripts")) || Directory.Exists(Path.Join(package, "bundles")))
+        {
+            throw new OptionException($"{package} is a content folder, not a package. Pack it first: "
+                + $"dotnet run -c Release --project tools/Drov.Packer -- {package} OUT, then --package OUT.");
+        }
+        return File.Exists(Path.Join(package, GameConfig.FileName))
             ? GameConfig.Load(package)
-            : throw new StartException($"There is no package in {package}; pack one, and name it with --package.");
+            : throw new OptionException($"There is no package in {package}; pack one, and name it with --package.");
+    }
 
     private static string PrepareStorage(string folder)
     {
@@ -66,11 +80,15 @@ internal static class Launcher
         }
     }
 
-    private static void OpenFirstScene(string name)
+    private static void OpenFirstScene(string? asked, string first)
     {
-        if (!SceneLoader.CanLoad(name))
+        var name = asked ?? first;
+        if (SceneLoader.CanLoad(name))
+            SceneLoader.Load(name);
+        else if (asked is null)
             throw new StartException($"The package has no built-in scene \"{name}\".");
-        SceneLoader.Load(name);
+        else
+            throw new OptionException($"--scene: the package has no built-in scene \"{name}\".");
     }
 
     private static PosixSignalRegistration QuitOn(PosixSignal signal, Runtime runtime) => PosixSignalRegistration.Create(signal, context =>

@@ -29,13 +29,13 @@ public sealed class KillTests : IDisposable
     public KillTests()
     {
         work.AppendToMain(Probe);
-        ContentPacker.Pack(work.Content, work["release"]);
+        ContentPacker.Pack(work.Content, work["release"], TestPackage.Key);
 
         work.AppendToMain("-- Patched.");
         work.RaiseVersion();
         for (var bundle = 0; bundle < ExtraBundles; bundle++)
             work.Write($"bundles/ballast/b{bundle}/noise.bytes", new Random(bundle).GetItems<byte>([1, 2, 3, 4, 5, 6, 7, 8], 150_000));
-        PatchPacker.Pack(work.Content, work["release"], work["patch"]);
+        PatchPacker.Pack(work.Content, work["release"], work["patch"], TestPackage.Key);
         server = new LocalServer(patches: new PatchSite(work["patch"])).Start();
     }
 

@@ -36,18 +36,36 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "--headless", "There is no package")]
-    [InlineData(true, "--frames 1", "There is no display")]
-    [InlineData(true, "--headless --scene Nowhere", "no built-in scene \"Nowhere\"")]
-    [InlineData(true, "--size 12", "--size takes")]
-    [InlineData(true, "--gateway ftp://x", "--gateway takes")]
-    [InlineData(true, "--fly", "--fly")]
-    public void A_game_that_cannot_start_says_why_in_one_line(bool hasPackage, string options, string reason)
+    [InlineData("none", "--headless", 2, "There is no package in")]
+    [InlineData("content", "--headless", 2, "content is a content folder, not a package. Pack it first: dotnet run")]
+    [InlineData("sample", "--frames 1", 1, "There is no display")]
+    [InlineData("sample", "--headless --scene Nowhere", 2, "--scene: the package has no built-in scene \"Nowhere\"")]
+    [InlineData("sample", "--size 12", 2, "--size takes a width and a height")]
+    [InlineData("sample", "--size 0x720", 2, "--size takes a width and a height")]
+    [InlineData("sample", "--frames abc", 2, "--frames takes a whole number of frames, 1 or more")]
+    [InlineData("sample", "--frames -5", 2, "--frames takes a whole number of frames, 1 or more")]
+    [InlineData("sample", "--gateway ftp://x", 2, "--gateway takes")]
+    [InlineData("sample", "--fly", 2, "'--fly'")]
+    public void A_game_that_cannot_start_says_why_in_one_line(string package, string options, int status, string reason)
     {
-        using var game = new GameProcess(hasPackage ? TestPackage.Sample : data["none"], data.Path, null, options.Split(' '));
+        var folder = package switch { "sample" => TestPackage.Sample, "content" => Repository.Content, _ => data["none"] };
+        using var game = new GameProcess(folder, data.Path, null, options.Split(' '));
 
-        Assert.Equal(1, game.AwaitExit());
-        Assert.Contains(reason, Assert.Single(game.Errors), StringComparison.Ordinal);
+        Assert.Equal(status, game.AwaitExit());
+        var line = Assert.Single(game.Errors);
+        Assert.StartsWith("Drov cannot start. ", line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_help_gives_the_defaults_that_hold()
+    {
+        using var game = new GameProcess(TestPackage.Sample, data.Path, null, "--help");
+
+        Assert.Equal(0, game.AwaitExit());
+        var help = string.Join('\n', game.Output);
+        Assert.Contains($"[default: {Path.Join(Repository.Root, "artifacts", "package")}]", help, StringComparison.Ordinal);
+        Assert.Contains("[default: 1280x720]", help, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -3,13 +3,17 @@ using System.Diagnostics;
 namespace Drov.Game.Tests;
 
 /// <summary>The steps of docs/patching.md, with the real programs.</summary>
-public sealed class PatchingTests
+public sealed class PatchingTests : IDisposable
 {
+    private readonly SampleCopy work = new();
+
+    public void Dispose() => work.Dispose();
+
     [Fact]
     public void An_edited_script_is_packed_served_fetched_and_run_in_the_same_start()
     {
-        using var work = new SampleCopy();
-        Pack(work.Content, work["release"]);
+        var madeKey = $"Made the key that signs the updates, {work["home"]}/Drov.Packer/update.key.";
+        Assert.StartsWith(madeKey, Pack(work.Content, work["release"]));
         work.AppendToMain("""print("Hello from the patch")""");
         work.RaiseVersion();
         Assert.Equal("Packed luaassets.", Pack(work.Content, work["patch"], "--patch-over", work["release"]));
@@ -19,10 +23,10 @@ public sealed class PatchingTests
         {
             var gateway = server.StandardOutput.ReadLine()!;
             Assert.Equal(
-                ["XMain: Drov 1.0.0.1", "1 files need download", "Hello from the patch", "XMain: Drov 1.0.0.2"], Play(work, gateway));
+                ["XMain: Drov 1.0.0.1", "1 files need download", "Hello from the patch", "XMain: Drov 1.0.0.2"], Play(gateway));
 
             server.Kill();
-            Assert.Equal(["Hello from the patch", "XMain: Drov 1.0.0.2"], Play(work, gateway));
+            Assert.Equal(["Hello from the patch", "XMain: Drov 1.0.0.2"], Play(gateway));
         }
         finally
         {
@@ -30,13 +34,70 @@ public sealed class PatchingTests
         }
     }
 
-    private static Process Start(string tool, params string[] arguments) => Process.Start(
-        new ProcessStartInfo("dotnet", [Path.Join(AppContext.BaseDirectory, $"{tool}.dll"), .. arguments])
+    [Fact]
+    public void A_patch_whose_mapping_was_changed_by_one_byte_is_refused_and_the_installed_game_starts()
+    {
+        Pack(work.Content, work["release"]);
+        work.AppendToMain("""print("Hello from the patch")""");
+        work.RaiseVersion();
+        Pack(work.Content, work["patch"], "--patch-over", work["release"]);
+        var mapping = File.ReadAllBytes(work["patch/assetsmapping.1002"]);
+        mapping[^2] ^= 1;
+        File.WriteAllBytes(work["patch/assetsmapping.1002"], mapping);
+
+        using var server = Start("Drov.DevServer", "--patch", work["patch"]);
+        try
+        {
+            var gateway = server.StandardOutput.ReadLine()!;
+            Assert.Equal(["XMain: Drov 1.0.0.1", "is refused: its signature is not one of the package's key"], Play(gateway));
+            Assert.False(File.Exists(work["player/Patch/luaassets.bin"]));
+        }
+        finally
+        {
+            server.Kill();
+        }
+    }
+
+    [Fact]
+    public void A_patched_script_bundle_that_is_damaged_gives_way_to_the_package_and_is_fetched_again()
+    {
+        Pack(work.Content, work["release"]);
+        work.AppendToMain("""print("Hello from the patch")""");
+        work.RaiseVersion();
+        Pack(work.Content, work["patch"], "--patch-over", work["release"]);
+
+        using var server = Start("Drov.DevServer", "--patch", work["patch"]);
+        try
+        {
+            var gateway = server.StandardOutput.ReadLine()!;
+            Play(gateway);
+            foreach (var damage in (string[])[BundleDamage.FlippedByte, BundleDamage.CutShort, BundleDamage.Emptied])
+            {
+                BundleDamage.Apply(Path.Join(work["player"], "Patch/luaassets.bin"), damage);
+
+                // The package's scripts run this start, under the patch's version.
+                Assert.Equal(["XMain: Drov 1.0.0.2", "1 files need download"], Play(gateway));
+                Assert.Equal(["Hello from the patch", "XMain: Drov 1.0.0.2"], Play(gateway));
+            }
+        }
+        finally
+        {
+            server.Kill();
+        }
+    }
+
+    /// <summary>The packer keeps the key that it makes beside the test, not in the user's data folder.</summary>
+    private Process Start(string tool, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [Path.Join(AppContext.BaseDirectory, $"{tool}.dll"), .. arguments])
         {
             RedirectStandardOutput = true,
-        })!;
+            Environment = { ["XDG_DATA_HOME"] = work["home"], ["DROV_UPDATE_KEY"] = null },
+        };
+        return Process.Start(start)!;
+    }
 
-    private static string Pack(params string[] arguments)
+    private string Pack(params string[] arguments)
     {
         using var packer = Start("Drov.Packer", arguments);
         var report = packer.StandardOutput.ReadToEnd();
@@ -45,11 +106,15 @@ public sealed class PatchingTests
         return report.Trim();
     }
 
-    /// <summary>What a start says of scripts and patches, up to the login screen.</summary>
-    private static string[] Play(SampleCopy work, string gateway)
+    /// <summary>What a start says of scripts, patches and refusals, up to the login screen.</summary>
+    private string[] Play(string gateway)
     {
         using var game = new GameProcess(work["release"], work["player"], null, "--headless", "--gateway", gateway);
         game.AwaitLine("Login screen");
-        return [.. game.Output.Where(line => line.StartsWith("XMain") || line.StartsWith("Hello") || line.EndsWith("need download"))];
+        return
+        [
+            .. game.Output.Where(line => line.StartsWith("XMain") || line.StartsWith("Hello") || line.EndsWith("need download"))
+                .Concat(game.Output.Where(line => line.Contains("is refused")).Select(line => line[line.IndexOf("is refused")..])),
+        ];
     }
 }

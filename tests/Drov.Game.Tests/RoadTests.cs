@@ -30,11 +30,11 @@ public sealed class RoadTests : IDisposable
 
         // The platformer's own tests play the whole of the hills; here its beacon stands a few steps from the start.
         work.Edit("builtin/platformer/Level1.scene", scene => scene.Replace(Beacon, Beacon.Replace("[300, 3]", "[8, 0]")));
-        ContentPacker.Pack(work.Content, work["release"]);
+        ContentPacker.Pack(work.Content, work["release"], TestPackage.Key);
 
         work.AppendToMain("""print("patched")""");
         work.RaiseVersion();
-        PatchPacker.Pack(work.Content, work["release"], work["patch"]);
+        PatchPacker.Pack(work.Content, work["release"], work["patch"], TestPackage.Key);
         server = new LocalServer(patches: new PatchSite(work["patch"])).Start();
     }
 

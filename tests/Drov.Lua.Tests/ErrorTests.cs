@@ -42,6 +42,34 @@ public sealed class ErrorTests : ScriptTest
     }
 
     [Theory]
+    [InlineData("local t = nil\nt.x = 1", null)]
+    [InlineData("Calls.Run(function() error('inner') end)", null)]
+    [InlineData("Calls.Add(1, {})", null)]
+    [InlineData("local = 1", null)]
+    [InlineData("Calls.Run(function() Calls.Fail('deep') end)", "Calls.Fail")]
+    public void Only_an_error_that_began_in_the_host_carries_managed_frames(string script, string? thrower)
+    {
+        var error = ErrorOf(script);
+
+        if (thrower is null)
+            Assert.Null(error.StackTrace);
+        else
+            Assert.Contains(thrower, error.StackTrace);
+        Assert.Equal(thrower is null, error.BeganInScript);
+    }
+
+    [Theory]
+    [InlineData("Calls.Fail('no')", "chunk:1: in main chunk")]
+    [InlineData("Calls.Run(function() error('inner') end)", "chunk:1: in function <chunk:1>")]
+    [InlineData("require 'broken'", "chunk:1: in main chunk")]
+    public void A_traceback_begins_at_the_script_and_not_in_the_binding(string script, string first)
+    {
+        Lua.AddLoader(name => name == "broken" ? "local = 1"u8.ToArray() : null);
+
+        Assert.Equal(["stack traceback:", $"\t{first}"], ErrorOf(script).Traceback!.Split('\n')[..2]);
+    }
+
+    [Theory]
     [InlineData("local function f() return 1 + f() end f()", "stack overflow")]
     [InlineData("local function f() Calls.Run(f) end f()", "stack overflow")]
     [InlineData("local function f() Calls.Run(coroutine.wrap(f)) end f()", "stack overflow")]

@@ -1,5 +1,5 @@
-using System.IO.Hashing;
 using System.Text;
+using Drov.Core.Data.Update;
 using Drov.Core.Net.Security;
 
 namespace Drov.Packer.Tests;
@@ -96,6 +96,22 @@ public sealed class PackageTests : IDisposable
     }
 
     [Theory]
+    [InlineData("scripts/town/Weather.lua", "local x = = 1", "unexpected symbol near '='")]
+    [InlineData("bundles/ui/Settings.lua", "function page:Fill()\n  return", "'end' expected (to close 'function' at line 2) near <eof>")]
+    public void A_script_that_does_not_compile_is_refused_with_its_line_and_leaves_the_package_whole(
+        string script, string text, string reason)
+    {
+        package.Pack();
+        var before = Snapshot(package);
+        var file = package.Content.Write(script, $"-- The second line is wrong.\n{text}");
+
+        var message = Assert.Throws<PackException>(package.Pack).Message;
+
+        Assert.Equal($"{file}:{1 + text.Split('\n').Length}: {reason}", message);
+        Assert.Equal(before, Snapshot(package));
+    }
+
+    [Theory]
     [InlineData("scripts/other/XMain.lua", "", "both would be \"XMain.lua.bytes\"")]
     [InlineData("bundles/res/art/dot.svg", "<svg>", "dot.svg:1")]
     [InlineData("bundles/res/art/photo.png", "no image", "photo.png: the image is damaged")]
@@ -154,7 +170,7 @@ public sealed class PackageTests : IDisposable
     private string Header(string bundle)
     {
         var bytes = File.ReadAllBytes(package.Shipped($"{bundle}.bin"));
-        return $"{bundle}#{Crc32.HashToUInt32(bytes)}:{bytes.Length}:0";
+        return $"{bundle}#{FileDigest.Of(bytes)}:{bytes.Length}:0";
     }
 
     public sealed class Measured : Component, IFinishedByPacker

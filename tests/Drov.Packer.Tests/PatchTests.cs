@@ -1,4 +1,5 @@
-using System.IO.Hashing;
+using Drov.Core.Data.Update;
+using Drov.Packer.Signing;
 
 namespace Drov.Packer.Tests;
 
@@ -45,10 +46,28 @@ public sealed class PatchTests : IDisposable
         Assert.All(lines.Where(line => line[0] != "ui/bag"), line =>
         {
             var bytes = File.ReadAllBytes(site[$"{line[0]}.{line[1]}"]);
-            Assert.Equal((line[1], line[2]), ($"{Crc32.HashToUInt32(bytes)}", $"{bytes.Length}"));
+            Assert.Equal((line[1], line[2]), (FileDigest.Of(bytes), $"{bytes.Length}"));
         });
-        Assert.Equal(5, Directory.GetFiles(site.Path, "*", SearchOption.AllDirectories).Length);
+        Assert.Equal(6, Directory.GetFiles(site.Path, "*", SearchOption.AllDirectories).Length);
         Assert.Equal("12", File.ReadAllText(site["latest"]));
+
+        var signature = File.ReadAllText(site["assetsmapping.10012" + MappingSignature.Suffix]);
+        var key = File.ReadAllText(package.Shipped(MappingSignature.KeyFile));
+        Assert.Null(MappingSignature.Refusal(File.ReadAllBytes(site["assetsmapping.10012"]), signature, key));
+    }
+
+    [Fact]
+    public void A_patch_signed_with_another_key_than_the_package_s_is_refused()
+    {
+        using var stranger = UpdateKey.Make();
+        package.Content.Write("bundles/ui/bag/bag.txt", "torn");
+
+        var patching = () => PatchPacker.Pack(package.Content.Path, package.Folder, site.Path, stranger);
+
+        var message = Assert.Throws<PackException>(patching).Message;
+
+        Assert.Contains("trusts another key", message);
+        Assert.Empty(Directory.GetFileSystemEntries(site.Path));
     }
 
     [Fact]
@@ -83,7 +102,7 @@ public sealed class PatchTests : IDisposable
         package.Content.Write(GameConfig.FileName, $$"""{ "version": "{{version}}", "scriptKey": "test key" }""");
         foreach (var (path, text) in edits)
             package.Content.Write(path, text);
-        return PatchPacker.Pack(package.Content.Path, package.Folder, site.Path);
+        return PatchPacker.Pack(package.Content.Path, package.Folder, site.Path, TestPackage.Key);
     }
 
     private string[][] BundlesOf(string mapping) =>

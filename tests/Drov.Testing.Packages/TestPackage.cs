@@ -1,4 +1,5 @@
 using Drov.Packer;
+using Drov.Packer.Signing;
 
 namespace Drov.Testing;
 
@@ -10,6 +11,9 @@ public sealed class TestPackage : IDisposable
         () => PackInto(Repository.Content, Path.Join(AppContext.BaseDirectory, "package")), LazyThreadSafetyMode.PublicationOnly);
 
     private readonly TempFolder output = new();
+
+    /// <summary>Signs every package and patch that the tests make; it lives as long as the test process and is saved nowhere.</summary>
+    public static UpdateKey Key { get; } = UpdateKey.Make();
 
     /// <param name="files">Paths under the content folder, such as "bundles/res/x/Page.template", with their texts.</param>
     public TestPackage(params (string Path, string Text)[] files)
@@ -32,7 +36,7 @@ public sealed class TestPackage : IDisposable
     /// <summary>Packs into a folder that outlasts the tests, and returns it.</summary>
     public static string PackInto(string content, string folder)
     {
-        ContentPacker.Pack(content, folder);
+        ContentPacker.Pack(content, folder, Key);
         return folder;
     }
 
@@ -44,7 +48,7 @@ public sealed class TestPackage : IDisposable
     }
 
     /// <summary>Returns the names of the bundles that had to be built.</summary>
-    public IReadOnlyList<string> Pack() => ContentPacker.Pack(Content.Path, Folder, TestRuntime.Assemblies);
+    public IReadOnlyList<string> Pack() => ContentPacker.Pack(Content.Path, Folder, Key, TestRuntime.Assemblies);
 
     /// <summary>The path of a bundle or another shipped file, such as "res/x.bin".</summary>
     public string Shipped(string name) => Path.Join(Folder, "game!assets", name);

@@ -2,6 +2,7 @@ using System.Reflection;
 using Drov.Core.Net.Security;
 using Drov.Packer.Art;
 using Drov.Packer.Output;
+using Drov.Packer.Signing;
 using Drov.Packer.Sources;
 using Drov.Packer.Steps;
 
@@ -14,9 +15,11 @@ public sealed class ContentPacker
     private readonly Package package;
     private readonly RuntimeSetup setup;
     private readonly IPackStep[] steps;
+    private readonly UpdateKey key;
 
-    private ContentPacker(string contentFolder, string outputFolder, IEnumerable<Assembly> assemblies)
+    private ContentPacker(string contentFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly> assemblies)
     {
+        this.key = key;
         setup = new RuntimeSetup
         {
             Config = GameConfig.Load(contentFolder),
@@ -25,21 +28,23 @@ public sealed class ContentPacker
         };
         content = new ContentFolder(contentFolder, [typeof(Runtime).Assembly, typeof(ContentPacker).Assembly, .. setup.Assemblies]);
         package = new Package(outputFolder);
-        steps = [new ScriptStep(setup.Config.ScriptKey), new AtlasStep()];
+        steps = [new SyntaxStep(), new ScriptStep(setup.Config.ScriptKey), new AtlasStep()];
     }
 
     /// <summary>
     /// Brings the package up to date. It reads the content with an engine of its own, so none may be running. Nothing is
     /// written before all of the content has been accepted.
     /// </summary>
+    /// <param name="key">Signs what the package serves, and is trusted by its players for every update.</param>
     /// <param name="assemblies">Where component types are found, besides in the engine and the core.</param>
     /// <returns>The names of the bundles that had to be built.</returns>
     /// <exception cref="PackException">The content was refused.</exception>
-    public static IReadOnlyList<string> Pack(string contentFolder, string outputFolder, IEnumerable<Assembly>? assemblies = null)
+    public static IReadOnlyList<string> Pack(
+        string contentFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly>? assemblies = null)
     {
         try
         {
-            return new ContentPacker(contentFolder, outputFolder, assemblies ?? []).Pack();
+            return new ContentPacker(contentFolder, outputFolder, key, assemblies ?? []).Pack();
         }
         catch (ContentException fault)
         {
@@ -57,7 +62,7 @@ public sealed class ContentPacker
         PackedBundle[] bundles = [.. kept.Values.Concat(built.Keys).OrderBy(bundle => bundle.Name, StringComparer.Ordinal)];
         DependencyCycles.Refuse(bundles);
         PackedFile[] shipped = [.. content.ReadStreaming(), .. CommonTables.Pack(setup, content.ReadCommonTables())];
-        package.Write(setup.Config, content.Settings, bundles, built, shipped);
+        package.Write(setup.Config, content.Settings, bundles, built, shipped, key);
         return stale.ConvertAll(source => source.Name);
     }
 

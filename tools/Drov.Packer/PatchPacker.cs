@@ -2,6 +2,7 @@ using System.Reflection;
 using Drov.Core.Data.Config;
 using Drov.Engine.Files;
 using Drov.Packer.Output;
+using Drov.Packer.Signing;
 
 namespace Drov.Packer;
 
@@ -9,20 +10,23 @@ namespace Drov.Packer;
 public static class PatchPacker
 {
     /// <summary>Adds the patch to the output folder. Earlier patches stay, for the players who are in the middle of one.</summary>
-    /// <inheritdoc cref="ContentPacker.Pack(string, string, IEnumerable{Assembly})"/>
+    /// <inheritdoc cref="ContentPacker.Pack(string, string, UpdateKey, IEnumerable{Assembly})"/>
+    /// <param name="key">The key that the package was packed with, since its players trust no other.</param>
     /// <returns>The names of the bundles that the patch brings.</returns>
     public static IReadOnlyList<string> Pack(
-        string contentFolder, string packageFolder, string outputFolder, IEnumerable<Assembly>? assemblies = null)
+        string contentFolder, string packageFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly>? assemblies = null)
     {
         var installed = new Package(packageFolder);
         if (installed.ReadLedger() is [])
             throw new PackException([$"There is no package in {packageFolder}."]);
+        if (installed.ReadPublicKey() != key.PublicPem)
+            throw new PackException([$"The package in {packageFolder} trusts another key: sign with the key it was packed with."]);
 
         var scratch = Directory.CreateTempSubdirectory("drov-patch-");
         try
         {
-            ContentPacker.Pack(contentFolder, scratch.FullName, assemblies);
-            return Publish(installed, new Package(scratch.FullName), new UpdateSite(outputFolder));
+            ContentPacker.Pack(contentFolder, scratch.FullName, key, assemblies);
+            return Publish(installed, new Package(scratch.FullName), new UpdateSite(outputFolder), key);
         }
         finally
         {
@@ -30,7 +34,7 @@ public static class PatchPacker
         }
     }
 
-    private static List<string> Publish(Package installed, Package fresh, UpdateSite site)
+    private static List<string> Publish(Package installed, Package fresh, UpdateSite site, UpdateKey key)
     {
         string from = installed.Config.Version, to = fresh.Config.Version;
         var bundles = fresh.ReadLedger();
@@ -43,7 +47,7 @@ public static class PatchPacker
 
         foreach (var bundle in bundles.Where(bundle => bundle.IsOptional || patched.Contains(bundle.Name)))
             AtomicFile.WriteBytes(site.PathOf(bundle), File.ReadAllBytes(fresh.PathOf(bundle)));
-        foreach (var (path, bytes) in site.Announcement(from, to, Mapping.Write(to, bundles, patched)))
+        foreach (var (path, bytes) in site.Announcement(from, to, Mapping.Write(to, bundles, patched), key))
             AtomicFile.WriteBytes(path, bytes);
         return patched;
     }

@@ -16,8 +16,8 @@ public sealed partial class ResMgr
 
     private Operation<Bundle>? StartFileLoad(string package, string complaint)
     {
-        if (FileOf(package) is { } file)
-            return Bundle.OpenAsync(file);
+        if (FilesOf(package) is [_, ..] files)
+            return Bundle.OpenAsync(files, DiscardUnreadable);
 
         Log.SE(complaint, package);
         return null;

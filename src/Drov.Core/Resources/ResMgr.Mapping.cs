@@ -95,16 +95,38 @@ public sealed partial class ResMgr
 
     private List<string> DependenciesOf(string package) => mAssetBundles.GetValueOrDefault(package)?.dependency ?? [];
 
-    /// <summary>The patch file if the mapping points there and it exists, else the package's. Null for an unsafe name.</summary>
-    private string? FileOf(string package)
+    /// <summary>
+    /// The files to try in turn: the patch file if the mapping points there and it exists, then the package's. None for an
+    /// unsafe name.
+    /// </summary>
+    private string[] FilesOf(string package)
     {
         if (!SafePath.StaysInside(package))
-            return null;
+            return [];
 
         var patchFile = Text("{0}/Patch/{1}{2}", core.Platform.DocumentPath, package, suffix);
-        return GetAssetLocation(package) == Constants.RES_IN_PERSIST && File.Exists(patchFile)
-            ? patchFile
-            : Text("{0}/{1}{2}", core.Platform.BaseAssetBundlePath.TrimEnd('/'), package, suffix);
+        var packaged = Text("{0}/{1}{2}", core.Platform.BaseAssetBundlePath.TrimEnd('/'), package, suffix);
+        return GetAssetLocation(package) == Constants.RES_IN_PERSIST && File.Exists(patchFile) ? [patchFile, packaged] : [packaged];
+    }
+
+    /// <summary>
+    /// A damaged patch file would fail every start. Without it the package's copy serves, and the next update fetches it again.
+    /// </summary>
+    private static void DiscardUnreadable(string file)
+    {
+        // The package's own files are never touched.
+        if (!file.StartsWith(PatchDirectory + "/", StringComparison.Ordinal))
+            return;
+
+        Log.w("[{0}]: {1} does not open, and is removed for the next update to fetch again", TAG, file);
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.e("[{0}]: {1} cannot be removed: {2}", TAG, file, error.Message);
+        }
     }
 
     private static string Text(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);

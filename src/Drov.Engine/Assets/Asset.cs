@@ -7,6 +7,9 @@ public abstract class Asset : EngineObject
 
     public override string Name { get; set; } = "";
 
+    /// <summary>The file that it was loaded from, as faults name it, such as "ui/pages:Settings.lua"; null for one made by code.</summary>
+    public string? Source { get; internal set; }
+
     /// <summary>Spares it when the assets that nothing references are unloaded.</summary>
     [Transient]
     public bool KeepLoaded { get; set; }

@@ -48,6 +48,7 @@ public sealed class AssetFile
     {
         if (asset.Name.Length == 0)
             asset.Name = Name;
+        asset.Source ??= Source;
         if (!assetIds.Contains(asset.InstanceId))
             assetIds.Add(asset.InstanceId);
     }

@@ -36,6 +36,14 @@ public sealed class Bundle : EngineObject
 
     public static Operation<Bundle> OpenAsync(string path) => Runtime.Current.Background.Run(() => BundleArchive.TryRead(path), From);
 
+    /// <summary>Opens the first of the files that is whole; null when none is.</summary>
+    /// <param name="unreadable">Told, on the engine thread, of each file tried before that which did not open.</param>
+    public static Bundle? Open(IReadOnlyList<string> paths, Action<string> unreadable) => Opened(ReadFirst(paths), unreadable);
+
+    /// <inheritdoc cref="Open(IReadOnlyList{string}, Action{string})"/>
+    public static Operation<Bundle> OpenAsync(IReadOnlyList<string> paths, Action<string> unreadable) =>
+        Runtime.Current.Background.Run(() => ReadFirst(paths), outcome => Opened(outcome, unreadable));
+
     public bool Contains(string name) => IsAlive && byName.Contains(name);
 
     public T? Load<T>(string name)
@@ -69,6 +77,24 @@ public sealed class Bundle : EngineObject
     private protected override void Dismantle() => Runtime.Current.Bundles.Remove(this);
 
     private static Bundle? From(BundleArchive? archive) => archive is null ? null : new Bundle(archive);
+
+    private static (BundleArchive? Archive, List<string> Unreadable) ReadFirst(IReadOnlyList<string> paths)
+    {
+        var unreadable = new List<string>();
+        foreach (var path in paths)
+        {
+            if (BundleArchive.TryRead(path) is { } archive)
+                return (archive, unreadable);
+            unreadable.Add(path);
+        }
+        return (null, unreadable);
+    }
+
+    private static Bundle? Opened((BundleArchive? Archive, List<string> Unreadable) outcome, Action<string> unreadable)
+    {
+        outcome.Unreadable.ForEach(unreadable);
+        return From(outcome.Archive);
+    }
 
     private static T? Guarded<T>(Func<T?> load)
         where T : class

@@ -26,6 +26,18 @@ host.failure = {
     end,
 }
 
+local hostSource = getinfo(1, "S").source
+
+-- The traceback starts at the nearest script: the frames of 'error' and of this layer mean nothing to a script's author.
+local function nearestScriptLevel()
+    for level = 3, 200 do
+        local info = getinfo(level, "S")
+        if not info then break end
+        if info.what ~= "C" and info.source ~= hostSource then return level - 1 end
+    end
+    return 2
+end
+
 function host.messageHandler(reason)
     if type(reason) ~= "string" then
         local printable, text = pcall(tostring, reason)
@@ -34,7 +46,7 @@ function host.messageHandler(reason)
         relayed = nil
         return reason
     end
-    return { reason, traceback(nil, 2) }
+    return { reason, traceback(nil, nearestScriptLevel()) }
 end
 
 function host.get(t, key) return t[key] end

@@ -37,12 +37,12 @@ public sealed class LaunchTests
     }
 
     [Theory]
-    [InlineData("require 'ui/Broken'", "ui/Broken:2:")]
+    [InlineData("require 'ui/Broken'", "ui/Broken:2: attempt to index a nil value (local 't')")]
     [InlineData("\nrequire 'Nowhere'", "Xbase/XMain:2: module 'Nowhere' not found")]
     [InlineData("function XMain() local t = nil return t.x end", "Xbase/XMain:1: attempt to index a nil value")]
     public void A_script_that_fails_to_boot_is_logged_with_its_line_and_the_frames_go_on(string main, string complaint)
     {
-        using var game = TestGame.Launch(new TestContent().Main(main).Script("ui/Broken", "x = 1\nlocal = 2"));
+        using var game = TestGame.Launch(new TestContent().Main(main).Script("ui/Broken", "x = 1\nlocal t = nil t.x = 2"));
         game.Step(5);
 
         var error = Assert.Single(game.Log.Errors);

@@ -67,6 +67,28 @@ public sealed class BundleLoadTests : ResourceTest
     }
 
     [Theory]
+    [InlineData("common", BundleDamage.FlippedByte)]
+    [InlineData("queued", BundleDamage.CutShort)]
+    [InlineData("immediate", BundleDamage.Emptied)]
+    public void A_patch_file_that_does_not_open_is_removed_and_the_package_serves_instead(string load, string damage)
+    {
+        var patched = Game.Data.Write("Patch/res/kit.bin", File.ReadAllBytes(Shipped("ui/comm.bin")));
+        BundleDamage.Apply(patched, damage);
+        Manager.ChangeAssetLocation("res/kit", 0, Constants.RES_IN_PERSIST);
+
+        if (load == "common")
+            Keep("res/kit");
+        else if (load == "queued")
+            Load("res/kit", "Box");
+        else
+            Manager.LoadGoAssetSync("res/kit", "Box");
+
+        Assert.Equal("kit", Manager.LoadTextAsset("res/kit", "note")?.Text);
+        Assert.False(File.Exists(patched));
+        Assert.True(Game.Log.Has("does not open, and is removed"));
+    }
+
+    [Theory]
     [InlineData("assetbundles#1.0.0.9\nonly#1:1:1", 9, false)]
     [InlineData("", 1, true)]
     public void The_patch_copy_of_the_mapping_holds_unless_it_is_empty(string patchCopy, int version, bool listsProps)

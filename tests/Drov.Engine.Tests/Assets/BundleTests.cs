@@ -45,6 +45,22 @@ public sealed class BundleTests : IDisposable
         Assert.Null(Bundle.Open(game.Data["missing.bin"]));
     }
 
+    [Fact]
+    public void Of_several_files_the_first_whole_one_opens_and_each_tried_before_it_is_named()
+    {
+        string missing = game.Data["missing.bin"], cut = game.Data.Write("cut.bin", Archive[..^9]);
+        var whole = game.Data.Write("words.bin", Archive);
+        var unreadable = new List<string>();
+
+        var opening = Bundle.OpenAsync([missing, cut, whole, cut], unreadable.Add);
+        game.StepInRealTimeUntil(() => opening.IsDone);
+
+        Assert.Equal("hello, hello", opening.Result!.Load<TextAsset>("hello")!.Text);
+        Assert.Equal([missing, cut], unreadable);
+        Assert.Null(Bundle.Open([cut], unreadable.Add));
+        Assert.Equal([missing, cut, cut], unreadable);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

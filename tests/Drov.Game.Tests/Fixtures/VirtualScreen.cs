@@ -45,6 +45,24 @@ internal sealed class VirtualScreen : IDisposable
         return $"#{(BinaryPrimitives.ReadUInt32LittleEndian(pixel) & 0xFFFFFF).ToString("X6", CultureInfo.InvariantCulture)}";
     }
 
+    /// <summary>Whether any pixel of the rectangle, whose corner is its top left, has the colour.</summary>
+    public bool Shows(string color, int x, int y, int width, int height)
+    {
+        using var file = File.OpenHandle(folder["Xvfb_screen0"], share: FileShare.ReadWrite);
+        var row = new byte[width * 4];
+        var wanted = uint.Parse(color.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        for (var line = y; line < y + height; line++)
+        {
+            RandomAccess.Read(file, row, RandomAccess.GetLength(file) - ((Height - line) * Width - x) * 4);
+            for (var pixel = 0; pixel < width; pixel++)
+            {
+                if ((BinaryPrimitives.ReadUInt32LittleEndian(row.AsSpan(pixel * 4)) & 0xFFFFFF) == wanted)
+                    return true;
+            }
+        }
+        return false;
+    }
+
     public void AwaitPixel(int x, int y, string color) =>
         Patience.Until(() => Pixel(x, y) == color, () => $"The pixel at {x}, {y} stays {Pixel(x, y)} instead of {color}.");
 

@@ -1,6 +1,8 @@
 using System.Text;
 using System.Text.Json;
+using Drov.Core.Data.Update;
 using Drov.Engine.Files;
+using Drov.Packer.Signing;
 
 namespace Drov.Packer.Output;
 
@@ -18,6 +20,8 @@ internal sealed class Package(string folder)
 
     private string MappingFile => Path.Join(Shipped, Mapping.FileName);
 
+    private string KeyFile => Path.Join(Shipped, MappingSignature.KeyFile);
+
     private string Ledger => Path.Join(folder, "packed.json");
 
     public string PathOf(PackedBundle bundle) => bundle switch
@@ -28,9 +32,9 @@ internal sealed class Package(string folder)
     };
 
     /// <summary>The shipped files other than the bundles and their mapping, with their hashes.</summary>
-    public HashSet<(string Name, uint Hash)> HashStreamingFiles() =>
+    public HashSet<(string Name, string Hash)> HashStreamingFiles() =>
     [
-        .. FilesIn(Shipped).Except(ReadLedger().Select(PathOf).Append(MappingFile).Select(Path.GetFullPath))
+        .. FilesIn(Shipped).Except(ReadLedger().Select(PathOf).Append(MappingFile).Append(KeyFile).Select(Path.GetFullPath))
             .Select(file => (Path.GetRelativePath(Shipped, file), PackedBundle.HashOf(File.ReadAllBytes(file)))),
     ];
 
@@ -38,15 +42,19 @@ internal sealed class Package(string folder)
     public IEnumerable<PackedBundle> ReadIntactBundles() => ReadLedger().Where(bundle =>
         File.Exists(PathOf(bundle)) && PackedBundle.HashOf(File.ReadAllBytes(PathOf(bundle))) == bundle.Hash);
 
+    /// <summary>The public key that the players of this package check every update with; null when it carries none.</summary>
+    public string? ReadPublicKey() => File.Exists(KeyFile) ? File.ReadAllText(KeyFile) : null;
+
     /// <summary>Writes the files that differ, and deletes the shipped files that are no longer wanted.</summary>
     /// <param name="built">The bytes of those bundles that are not in the package yet.</param>
+    /// <param name="key">Signs the mapping that is served before there is any patch; its public half is shipped.</param>
     public void Write(
         GameConfig config, byte[] settings, PackedBundle[] bundles, Dictionary<PackedBundle, byte[]> built,
-        IReadOnlyList<PackedFile> streaming)
+        IReadOnlyList<PackedFile> streaming, UpdateKey key)
     {
         var mapping = Mapping.Write(config.Version, bundles, patched: []);
-        var announcement = new UpdateSite(Served).Announcement(config.Version, config.Version, mapping);
-        var wanted = bundles.Select(PathOf).Concat(announcement.Select(file => file.Path)).Append(MappingFile)
+        var announcement = new UpdateSite(Served).Announcement(config.Version, config.Version, mapping, key);
+        var wanted = bundles.Select(PathOf).Concat(announcement.Select(file => file.Path)).Append(MappingFile).Append(KeyFile)
             .Select(Path.GetFullPath).ToHashSet();
         if (streaming.FirstOrDefault(file => !wanted.Add(Path.GetFullPath(Path.Join(Shipped, file.Path)))) is { } clash)
             throw new ContentException($"{clash.Source}", "the packer writes a file of that name");
@@ -58,6 +66,7 @@ internal sealed class Package(string folder)
         foreach (var (path, bytes) in announcement)
             Update(path, bytes);
         Update(MappingFile, Encoding.UTF8.GetBytes(mapping));
+        Update(KeyFile, Encoding.ASCII.GetBytes(key.PublicPem));
         Update(Path.Join(folder, GameConfig.FileName), settings);
         Update(Ledger, JsonSerializer.SerializeToUtf8Bytes(bundles));
 

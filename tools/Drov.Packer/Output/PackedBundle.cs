@@ -1,4 +1,4 @@
-using System.IO.Hashing;
+using Drov.Core.Data.Update;
 
 namespace Drov.Packer.Output;
 
@@ -6,7 +6,7 @@ namespace Drov.Packer.Output;
 /// <param name="Fingerprint">That of the source it was built from.</param>
 /// <param name="IsOptional">It is not shipped: the game fetches it in the background.</param>
 internal sealed record PackedBundle(
-    string Name, string Fingerprint, uint Hash, int Size, string[] Dependencies, string[] Assets, bool IsOptional)
+    string Name, string Fingerprint, string Hash, int Size, string[] Dependencies, string[] Assets, bool IsOptional)
 {
-    public static uint HashOf(byte[] file) => Crc32.HashToUInt32(file);
+    public static string HashOf(byte[] file) => FileDigest.Of(file);
 }

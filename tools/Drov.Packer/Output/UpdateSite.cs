@@ -1,4 +1,6 @@
 using System.Text;
+using Drov.Core.Data.Update;
+using Drov.Packer.Signing;
 
 namespace Drov.Packer.Output;
 
@@ -18,14 +20,19 @@ internal sealed class UpdateSite(string folder)
             file.Name != own.Name && Path.GetFileNameWithoutExtension(file.Name) == Path.GetFileNameWithoutExtension(own.Name));
     }
 
-    /// <summary>The files that announce a mapping to the players of a package, in the order in which to write them.</summary>
-    public (string Path, byte[] Bytes)[] Announcement(string packageVersion, string version, string mapping)
+    /// <summary>
+    /// The files that announce a mapping to the players of a package, in the order in which to write them: the signature, the
+    /// mapping, and last the number that makes the players ask for it.
+    /// </summary>
+    public (string Path, byte[] Bytes)[] Announcement(string packageVersion, string version, string mapping, UpdateKey key)
     {
         var latest = version.Split('.')[^1];
         var name = $"assetsmapping.{string.Concat(packageVersion.Split('.')[..^1])}{latest}";
+        var bytes = Encoding.UTF8.GetBytes(mapping);
         return
         [
-            (Path.Join(folder, name), Encoding.UTF8.GetBytes(mapping)),
+            (Path.Join(folder, name + MappingSignature.Suffix), key.Sign(bytes)),
+            (Path.Join(folder, name), bytes),
             (Path.Join(folder, LatestFile), Encoding.UTF8.GetBytes(latest)),
         ];
     }

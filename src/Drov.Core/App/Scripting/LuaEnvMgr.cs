@@ -80,10 +80,25 @@ public sealed class LuaEnvMgr : LuaEnvironment
         yield return resources.StartRoutine(resources.LoadCommonAsset(ScriptBundle));
 
         AddLoader(LoadModule);
-        Run("require 'Xbase/XMain'", "chunk");
-        m_updateFunc = GetLuaFunction("Update");
-        m_lateUpdateFunc = GetLuaFunction("LateUpdate");
-        m_fixedUpdateFunc = GetLuaFunction("FixedUpdate");
-        CallLuaFunction("XMain");
+        try
+        {
+            Run("require 'Xbase/XMain'", "chunk");
+            m_updateFunc = GetLuaFunction("Update");
+            m_lateUpdateFunc = GetLuaFunction("LateUpdate");
+            m_fixedUpdateFunc = GetLuaFunction("FixedUpdate");
+            CallLuaFunction("XMain");
+        }
+        catch (LuaException error)
+        {
+            FailToStart(error);
+        }
+    }
+
+    /// <summary>Nothing would ever leave the splash: the player is told why, and the run is marked as failed.</summary>
+    private void FailToStart(LuaException error)
+    {
+        EngineLog.Exception(error, "The scripts cannot start");
+        StartFailureNotice.Show(error.Message);
+        Runtime.Current.ReportFailure($"Its scripts failed: {error.Reason}");
     }
 }

@@ -1,4 +1,3 @@
-using System.IO.Hashing;
 using Drov.Core.App.Devices;
 using Drov.Core.App.Helpers;
 using Drov.Engine.Files;
@@ -45,18 +44,27 @@ public static partial class AssetUtils
     internal static void Refuse(string name, string address, string reason) =>
         Log.w("refused download of {0} from {1}: {2}", name, address, reason);
 
-    private static string? FaultOf(PendingFile file, string? hash, long? size) =>
-        size is { } listed && file.Length != listed ? $"{file.Length} bytes arrived where the mapping lists {listed}"
-        : !HasHash(file.ReadFromStart(), hash) ? $"the checksum differs from the mapping's {hash}"
+    /// <summary>Whether the patch file of a name holds what a mapping lists for it.</summary>
+    internal static bool HoldsListed(string name, string? hash, long? size)
+    {
+        var holds = false;
+        return PatchFileOf(name) is { } path && File.Exists(path) && PatchFolder.Try(() =>
+        {
+            using var file = File.OpenRead(path);
+            holds = FaultOf(file, hash, size) is null;
+        }) && holds;
+    }
+
+    private static string? FaultOf(PendingFile file, string? hash, long? size) => FaultOf(file.ReadFromStart(), hash, size);
+
+    /// <summary>Why the bytes are not those of a mapping entry: its size, when it lists one, and its hash. Null when they are.</summary>
+    private static string? FaultOf(Stream bytes, string? hash, long? size) =>
+        size is { } listed && bytes.Length != listed ? $"{bytes.Length} bytes arrived where the mapping lists {listed}"
+        : !HasHash(bytes, hash) ? $"the checksum differs from the mapping's {hash}"
         : null;
 
     /// <summary>Whether the bytes are those whose hash the mapping lists.</summary>
-    private static bool HasHash(Stream bytes, string? hash)
-    {
-        var checksum = new Crc32();
-        checksum.Append(bytes);
-        return NumberIn(hash) == checksum.GetCurrentHashAsUInt32();
-    }
+    private static bool HasHash(Stream bytes, string? hash) => hash == FileDigest.Of(bytes);
 
     /// <summary>Starts writing a patch file beside its place. A folder that it makes is kept from the platform's backups.</summary>
     private static PendingFile Begin(string path)

@@ -87,6 +87,13 @@ public sealed partial class HotAssetsMgr : Behaviour
         LoadHotAssetsDownloadInfo();
         ConfigLoaded = true;
 
+        // The completion line vouches for files that are still here only: a damaged one is removed when it fails to open.
+        if (mHotAssetsDownloaded && mHotAssetNames.Any(IsGone) && File.Exists(PatchFolder.Mapping))
+        {
+            mHotAssetsDownloaded = false;
+            ReadServerVersionFile(PatchFolder.Mapping);
+        }
+
         // After a forced restart the resource manager is a new one, and has not heard of those fetched so far.
         foreach (var name in mHotAssetNames.Where(CanLoadAsset))
             LocateInPatchDirectory(name);
@@ -121,14 +128,29 @@ public sealed partial class HotAssetsMgr : Behaviour
             return;
 
         mServerVersionFile.Clear();
-        if (VersionCheck.Instance?.LocalAssetMappingPath is not { } mapping || !File.Exists(mapping))
+        if (VersionCheck.Instance?.LocalAssetMappingPath is { } mapping && File.Exists(mapping))
+            ReadServerVersionFile(mapping);
+    }
+
+    private void ReadServerVersionFile(string mapping)
+    {
+        var text = "";
+        if (!PatchFolder.Try(() => text = File.ReadAllText(mapping)))
             return;
 
         mServerFileSizeDict.Clear();
-        PatchFolder.Try(() => AssetUtils.ParseVersionFile(
-            File.ReadAllText(mapping), mServerVersionFile, streamingasset: true, server: true, out mServerVersion, mServerFileSizeDict));
+        AssetUtils.ParseVersionFile(text, mServerVersionFile, streamingasset: true, server: true, out mServerVersion, mServerFileSizeDict);
         Log.w("--------------InitServerVersionFile:server version:{0}----------", mServerVersion);
+
+        // Once all are here the patch mapping places them in the patch directory, where one may have been removed since.
+        var placed = new Dictionary<string, string>();
+        AssetUtils.ParseVersionFile(text, placed, streamingasset: false, server: false, out _);
+        foreach (var (name, hash) in placed.Where(bundle => IsGone(bundle.Key)))
+            mServerVersionFile.TryAdd(name, hash);
     }
+
+    /// <summary>An optional bundle on record whose file is no longer in the patch directory.</summary>
+    private bool IsGone(string name) => downloadedInfo.ContainsKey(name) && !File.Exists(AssetUtils.PatchFileOf(name));
 
     private void FindMissing()
     {

@@ -17,6 +17,9 @@ internal static class PatchFolder
     /// <summary>The files that an interrupted start-up update had fetched.</summary>
     public static string DownloadRecord => $"{Root}record_download.txt";
 
+    /// <summary>The package's mapping as it was at the last merge.</summary>
+    public static string MergedPackageMapping => $"{Root}packagemapping.ab";
+
     /// <summary>The optional bundles that have been fetched.</summary>
     public static string HotAssetsRecord => $"{Root}hotassetsdownloadinfo";
 

@@ -84,7 +84,7 @@ public sealed partial class VersionCheck
     {
         if (download)
         {
-            using var fetch = AssetUtils.Fetch(fileName, address, SizeOf(fileName), DownloadPatience);
+            using var fetch = AssetUtils.Fetch(fileName, address, ListedSize(fileName), DownloadPatience);
             if (fetch is not null)
                 yield return fetch;
             Receive(fileName, fetch);
@@ -99,13 +99,11 @@ public sealed partial class VersionCheck
         callback?.Invoke();
     }
 
-    private long? SizeOf(string name) => mServerFileSizeDict.TryGetValue(name, out var listed) ? listed : null;
-
     private void Receive(string name, WebRequest? fetch)
     {
         mCurrentDownloadFileCount--;
         var hash = mServerResVersion[name];
-        if (!AssetUtils.StoreDownload(name, fetch, hash, SizeOf(name)))
+        if (!AssetUtils.StoreDownload(name, fetch, hash, ListedSize(name)))
         {
             mDownloadedErrorCount++;
             mDownloadErrorFiles.Push(name);
@@ -114,7 +112,7 @@ public sealed partial class VersionCheck
 
         mDownloadedFiles.TryAdd(name, hash);
         Locate(name, hash, Constants.RES_IN_PERSIST);
-        mDownloadedFileSize += SizeOf(name) ?? 0;
+        mDownloadedFileSize += ListedSize(name) ?? 0;
         mDownloadedCount++;
         OnProgress();
     }

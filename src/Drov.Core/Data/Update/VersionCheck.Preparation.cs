@@ -1,6 +1,7 @@
 using Drov.Core.App;
 using Drov.Core.App.Helpers;
 using Drov.Core.Data.Config;
+using Drov.Engine.Files;
 using utils;
 
 namespace Drov.Core.Data.Update;
@@ -52,12 +53,22 @@ public sealed partial class VersionCheck
         AssetUtils.RemoveCodeModule();
     }
 
-    /// <summary>Whether the patch mapping was made from another build of the package, which has been replaced by this one.</summary>
-    private static bool IsOfOtherBuild(string? patchMapping, Dictionary<string, string> packageTable)
+    /// <summary>
+    /// Whether the package was replaced by another build of the same version since the last merge. The patch mapping cannot
+    /// tell: an update rewrites it with the server's hashes. Nothing but a merge writes the copy of the package's mapping.
+    /// </summary>
+    private static bool IsOfOtherBuild(string packageMapping)
     {
-        var packaged = new Dictionary<string, string>();
-        AssetUtils.ParseVersionFile(patchMapping, packaged, streamingasset: true, server: false, out _);
-        return packaged.Any(bundle => packageTable.TryGetValue(bundle.Key, out var hash) && hash != bundle.Value);
+        string? merged = null;
+        if (File.Exists(PatchFolder.MergedPackageMapping))
+            PatchFolder.Try(() => merged = File.ReadAllText(PatchFolder.MergedPackageMapping));
+        return merged is not null && merged != packageMapping;
+    }
+
+    private static void RememberPackageMapping(string packageMapping)
+    {
+        if (!File.Exists(PatchFolder.MergedPackageMapping) || IsOfOtherBuild(packageMapping))
+            PatchFolder.Try(() => AtomicFile.WriteText(PatchFolder.MergedPackageMapping, packageMapping));
     }
 
     private void CheckSysConfig()
@@ -97,12 +108,15 @@ public sealed partial class VersionCheck
         if (HasFailed(packageCopy, "load StreamingAsset assetmapping failed:{0}"))
             yield break;
 
+        var isMerged = true;
         if (Merge(patchMapping, packageCopy.Text) == Newer.Package)
         {
             // The mapping goes last: until it is written, a start that is cut short does the whole reset again.
             yield return StartRoutine(CopyFromPackage(ConfigData.sysTblName));
-            SaveAssetingmapFile(packageCopy.Text);
+            isMerged = SaveAssetingmapFile(packageCopy.Text);
         }
+        if (isMerged)
+            RememberPackageMapping(packageCopy.Text);
         bReady = true;
     }
 
@@ -111,7 +125,7 @@ public sealed partial class VersionCheck
         Dictionary<string, string> patchTable = [], packageTable = [];
         AssetUtils.ParseVersionFile(patchMapping, patchTable, streamingasset: false, server: false, out var patchVersion);
         AssetUtils.ParseVersionFile(packageMapping, packageTable, streamingasset: true, server: false, out var packageVersion);
-        if (patchVersion == packageVersion && IsOfOtherBuild(patchMapping, packageTable))
+        if (DottedVersion.Compare(patchVersion, packageVersion) == 0 && IsOfOtherBuild(packageMapping))
             patchVersion = DottedVersion.None;
 
         return MergeABFile(patchVersion, packageVersion, patchTable, packageTable);

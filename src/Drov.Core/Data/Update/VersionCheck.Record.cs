@@ -25,10 +25,10 @@ public sealed partial class VersionCheck
         }
     }
 
-    /// <summary>Counts a recorded file as installed if it is still there and still wanted, and otherwise forgets it.</summary>
+    /// <summary>Counts a recorded file as installed if it is still wanted and still there whole, and otherwise forgets it.</summary>
     private bool TakeOverRecorded(string name, string serverHash)
     {
-        var holds = mDownloadedFiles[name] == serverHash && File.Exists(AssetUtils.PatchFileOf(name));
+        var holds = mDownloadedFiles[name] == serverHash && AssetUtils.HoldsListed(name, serverHash, ListedSize(name));
         if (holds)
             Locate(name, serverHash, Constants.RES_IN_PERSIST);
         else

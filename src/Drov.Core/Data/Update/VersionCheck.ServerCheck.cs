@@ -11,6 +11,9 @@ public sealed partial class VersionCheck
     /// <summary>The most bytes that a server's mapping may have. Thousands of bundles take a few hundred KiB.</summary>
     private const long MappingLimit = 4 << 20;
 
+    /// <summary>The most bytes that a mapping's signature may have: one line of base64 needs fewer than a hundred.</summary>
+    private const long SignatureLimit = 4 << 10;
+
     /// <summary>The bundles that the server's mapping places in the patch directory, with their hashes.</summary>
     private readonly Dictionary<string, string> mServerResVersion = [];
 
@@ -30,8 +33,12 @@ public sealed partial class VersionCheck
         var address = $"{SERVER_RES_URL}assetsmapping.{Constants.GetVersionString().Replace(".", "")}{maxVersion}";
         Log.w("Download server url:{0}", address);
         using var request = new WebRequest(address, limit: MappingLimit);
+        using var signature = new WebRequest(address + MappingSignature.Suffix, limit: SignatureLimit);
+        using var key = new WebRequest(mLocalDefaultResPath + MappingSignature.KeyFile);
         (bRequestAssetMapping, fBeginDownloadAssetmappingTime) = (true, Time.Now);
         yield return request;
+        yield return signature;
+        yield return key;
 
         // Under the same time limit, since a preparation that has failed never gets ready.
         while (!bReady)
@@ -39,12 +46,41 @@ public sealed partial class VersionCheck
 
         Log.w("UpdateAssetMapping OK");
         bRequestAssetMapping = false;
-        if (!HasFailed(request, "Download AssetMapping failed:{0}"))
-            Judge(request.Text);
-        else if (bForceUpdate)
-            DemandPackage();
+        if (HasFailed(request, "Download AssetMapping failed:{0}") || IsRefused(address, request, signature, key))
+        {
+            if (bForceUpdate)
+                DemandPackage();
+            else
+                EndUnchanged();
+        }
         else
-            EndUnchanged();
+        {
+            Judge(request.Text);
+        }
+    }
+
+    /// <summary>
+    /// Not a line of the mapping is read unless the package's key signed it. Nor is one older than what is installed, since a
+    /// signed mapping of an earlier version could be served again to undo the patches after it.
+    /// </summary>
+    private bool IsRefused(string address, WebRequest mapping, WebRequest signature, WebRequest key)
+    {
+        var fault = (key.Error, signature.Error) switch
+        {
+            ({ } missing, _) => $"the package holds no update key ({missing})",
+            (_, { } missing) => $"it is not signed ({missing})",
+            _ => MappingSignature.Refusal(mapping.Bytes, signature.Text, key.Text),
+        };
+        if (fault is null)
+        {
+            AssetUtils.ParseVersionFile(mapping.Text, [], streamingasset: false, server: false, out var version);
+            if (DottedVersion.Compare(version, mLocalVersion) < 0)
+                fault = $"its version {version} is older than the installed {mLocalVersion}";
+        }
+
+        if (fault is not null)
+            Log.w("the server mapping {0} is refused: {1}", address, fault);
+        return fault is not null;
     }
 
     private void CheckFetchAssetmappingTimeout()
@@ -101,10 +137,16 @@ public sealed partial class VersionCheck
         return false;
     }
 
+    /// <summary>A bundle that should lie in the patch directory but does not is fetched whatever the versions say.</summary>
     private bool IsOutdated(string name, string serverHash, bool serverIsNewer) =>
         mLocalResVersion.TryGetValue(name, out var localHash)
-            ? serverIsNewer && localHash != serverHash
+            ? (serverIsNewer && localHash != serverHash) || IsMissing(name)
             : serverIsNewer || name != AssetUtils.CodeUpdate;
+
+    private bool IsMissing(string name) =>
+        mLocalResLocation.GetValueOrDefault(name) == Constants.RES_IN_PERSIST && !File.Exists(AssetUtils.PatchFileOf(name));
+
+    private long? ListedSize(string name) => mServerFileSizeDict.TryGetValue(name, out var size) ? size : null;
 
     private void EndUnchanged()
     {

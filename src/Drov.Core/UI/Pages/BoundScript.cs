@@ -11,6 +11,8 @@ internal sealed class BoundScript(Component owner) : IDisposable
 
     private readonly List<LuaFunction> callbacks = [];
     private LuaEnvironment? privateEnvironment;
+    /// <summary>The script's asset, which its errors name: the chunk name is the same for every script.</summary>
+    private string? source;
     /// <summary>The table that the script returned.</summary>
     private LuaTable? mLuaPage;
 
@@ -23,6 +25,7 @@ internal sealed class BoundScript(Component owner) : IDisposable
         if (!text.Exists())
             return false;
 
+        source = text.Source ?? text.Name;
         var environment = GameMgr.Instance?.LuaEnv ?? (privateEnvironment = new LuaEnvMgr());
         try
         {
@@ -57,7 +60,7 @@ internal sealed class BoundScript(Component owner) : IDisposable
         }
         catch (LuaException error)
         {
-            EngineLog.Exception(error, owner);
+            EngineLog.Exception(error, Place);
             return 0;
         }
     }
@@ -66,6 +69,19 @@ internal sealed class BoundScript(Component owner) : IDisposable
 
     public void Call<T>(LuaFunction? callback, T argument) =>
         Guard(callback, argument, static (callback, table, argument) => callback.Invoke(table, argument));
+
+    /// <summary>Runs a listener that the script handed to its component, and reports what it raises as the script's error.</summary>
+    public void Listen(Action listener)
+    {
+        try
+        {
+            listener();
+        }
+        catch (LuaException error)
+        {
+            Fail(error);
+        }
+    }
 
     public void Dispose()
     {
@@ -97,6 +113,8 @@ internal sealed class BoundScript(Component owner) : IDisposable
     private void Fail(LuaException error)
     {
         HasFailed = true;
-        EngineLog.Exception(error, owner);
+        EngineLog.Exception(error, Place);
     }
+
+    private string Place => source is null ? $"{owner}" : $"{owner}, script {source}";
 }

@@ -1,5 +1,5 @@
-using Drov.Core.Resources;
 using Drov.Core.Scene.Timing;
+using Drov.Core.UI.Toolkit;
 using Drov.Core.UI.Widgets.Buttons;
 using Drov.Core.UI.Widgets.Masks;
 
@@ -71,7 +71,7 @@ public partial class UIBasePage
     public void FillImage(SceneObject? target, string? package, string? asset)
     {
         if (!string.IsNullOrEmpty(package) && !string.IsNullOrEmpty(asset))
-            target?.GetComponent<Image>()?.Sprite = ResMgr.Instance?.LoadSprite(package, asset);
+            target?.GetComponent<Image>()?.Sprite = UIUtility.LoadSprite(package, asset);
     }
 
     public void FillSlider(SceneObject? target, float value) => target?.GetComponent<Slider>()?.Value = value;

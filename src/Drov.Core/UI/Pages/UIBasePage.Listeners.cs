@@ -92,7 +92,7 @@ public partial class UIBasePage
         trigger.onClick = () =>
         {
             if (ClickObject(target))
-                mPointListeners.GetValueOrDefault(target)?.Invoke(target);
+                Script.Listen(() => mPointListeners.GetValueOrDefault(target)?.Invoke(target));
         };
     }
 
@@ -149,7 +149,7 @@ public partial class UIBasePage
         button.OnClick.AddListener(() =>
         {
             if (ClickButton(button))
-                listeners.GetValueOrDefault(target)?.Invoke(button);
+                Script.Listen(() => listeners.GetValueOrDefault(target)?.Invoke(button));
         });
         return button;
     }
@@ -168,7 +168,7 @@ public partial class UIBasePage
         {
             if (isOn)
                 ClickToggle(toggle);
-            listeners.GetValueOrDefault(target)?.Invoke(isOn);
+            Script.Listen(() => listeners.GetValueOrDefault(target)?.Invoke(isOn));
         });
         return toggle;
     }

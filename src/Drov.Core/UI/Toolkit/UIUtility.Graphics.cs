@@ -49,7 +49,8 @@ public static partial class UIUtility
 
     public static void SetImageColor(Transform? top, string? path, Color color) => FindComponent<Image>(top, path)?.Color = color;
 
-    public static Sprite? LoadSprite(string package, string? assetName) => ResMgr.Instance?.LoadSprite(package, assetName);
+    public static Sprite? LoadSprite(string package, string? assetName) =>
+        ResMgr.Instance?.LoadSprite(package, assetName) ?? Missing(package, assetName);
 
     public static Sprite? LoadChatFace(string? face) => string.IsNullOrEmpty(face) ? null : LoadSprite("ui/comm/skin", face);
 
@@ -61,7 +62,7 @@ public static partial class UIUtility
 
         if (resources.HasSpritePackage(package))
         {
-            image.Sprite = resources.LoadSprite(package, assetName);
+            image.Sprite = LoadSprite(package, assetName);
             return;
         }
 
@@ -69,6 +70,23 @@ public static partial class UIUtility
         {
             if (sprites is [{ } sprite, ..])
                 image.IfAlive()?.Sprite = sprite;
+            else
+                Missing(package, assetName);
         });
+    }
+
+    /// <summary>
+    /// Says once for each name that a script asked for a sprite that is not there. The image would only turn white, and the
+    /// author would not know why.
+    /// </summary>
+    internal static Sprite? Missing(string? package, string? spriteName)
+    {
+        if (!string.IsNullOrEmpty(spriteName) && ResMgr.Instance is { } resources)
+        {
+            EngineLog.WarningOnce(resources.HasSpritePackage(resources.GetAssetRemappingPackage(package ?? "", spriteName))
+                ? $"There is no sprite \"{spriteName}\" in the bundle \"{package}\"."
+                : $"The sprite \"{spriteName}\" was asked for from the bundle \"{package}\", which is not loaded.");
+        }
+        return null;
     }
 }

@@ -114,6 +114,22 @@ public sealed class OptionalBundleTests : UpdateTest
     }
 
     [Fact]
+    public void One_that_is_damaged_after_all_had_arrived_is_fetched_again()
+    {
+        EnterGame();
+        TickUntil(() => Extras.HotAssetsDownloaded);
+        BundleDamage.Apply(Storage[$"Patch/{First}.bin"], BundleDamage.CutShort);
+        Assert.Null(NoteOf(First));
+
+        EnterGame();
+        TickUntil(() => Extras.HotAssetsDownloaded);
+
+        Assert.Equal(First, NoteOf(First));
+        Assert.Equal([First], Server.Fetched);
+        Assert.Equal(Optional, Patched);
+    }
+
+    [Fact]
     public void The_sample_hangs_its_lanterns_in_the_lobby_once_they_have_arrived()
     {
         using var server = new LocalServer(patches: PatchSite.Of(TestPackage.Sample)).Start();

@@ -63,7 +63,7 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
     public void Files_that_weigh_nothing_show_as_all_there()
     {
         Server.Offer("empty", []);
-        Server.OfferMapping($"assetbundles#{Next}\nempty#{System.IO.Hashing.Crc32.HashToUInt32([])}:0:1");
+        Server.OfferMapping($"assetbundles#{Next}\nempty#{FileDigest.Of([])}:0:1");
         Server.Spoil("empty", Fault.Stalled);
         Launch();
 
@@ -199,24 +199,41 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
     }
 
     [Theory]
-    [InlineData(Next, true, true, "")]
-    [InlineData(Next, false, true, "a")]
-    [InlineData(Next, true, false, "a")]
-    [InlineData("1.0.0.8", true, true, "a")]
-    public void A_recorded_file_counts_only_if_it_is_still_there_and_still_wanted(
-        string version, bool isThere, bool isWanted, string fetched)
+    [InlineData(Next, "whole", true, "")]
+    [InlineData(Next, "none", true, "a")]
+    [InlineData(Next, "cut short", true, "a")]
+    [InlineData(Next, "changed", true, "a")]
+    [InlineData(Next, "whole", false, "a")]
+    [InlineData("1.0.0.8", "whole", true, "a")]
+    public void A_recorded_file_counts_only_if_it_is_still_there_whole_and_still_wanted(
+        string version, string file, bool isWanted, string fetched)
     {
         Server.Publish(Next, "a");
         Launch();
         Storage.Write("Patch/record_download.txt", $"\uFEFF{version}\nnonsense\na:{HashOf("a", isWanted ? Next : "another")}\n");
-        if (isThere)
-            Storage.Write("Patch/a.bin", BytesOf("a", Next));
+        var bytes = BytesOf("a", Next);
+        if (file switch { "whole" => bytes, "cut short" => bytes[..^1], "changed" => [.. bytes[..^1], 0], _ => null } is { } stored)
+            Storage.Write("Patch/a.bin", stored);
 
         NameTheServer();
         Settle();
 
         Assert.Equal((fetched, Next, false), (string.Join(' ', Server.Fetched), MappingVersion, File.Exists(Record)));
         Assert.Equal(["a"], Patched);
+    }
+
+    [Fact]
+    public void A_patched_file_that_has_gone_is_fetched_again_from_a_server_at_the_same_version()
+    {
+        Server.Publish(Next, "a", "ui/b");
+        LaunchAndUpdate();
+        File.Delete(Storage["Patch/a.bin"]);
+
+        LaunchAndUpdate();
+
+        Assert.Equal((true, Next), (HasEnded, MappingVersion));
+        Assert.Equal(["a"], Server.Fetched);
+        Assert.Equal(BytesOf("a", Next), File.ReadAllBytes(Storage["Patch/a.bin"]));
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.IO.Compression;
-using System.IO.Hashing;
 using System.Text;
+using Drov.Core.Data.Update;
 using Drov.DevServer;
 using Microsoft.AspNetCore.Http;
 
@@ -51,11 +51,11 @@ public sealed class PatchHost : IDisposable
     public string Address => $"{server.Address}cdn/";
 
     /// <summary>The bundles asked for, in order.</summary>
-    public IReadOnlyList<string> Fetched => [.. asked.Where(name => name != "assetsmapping")];
+    public IReadOnlyList<string> Fetched => [.. asked.Where(name => !name.StartsWith("assetsmapping"))];
 
     public static byte[] BytesOf(string bundle, string version) => Encoding.UTF8.GetBytes($"{bundle} of {version}".PadRight(512));
 
-    public static uint HashOf(string bundle, string version) => Crc32.HashToUInt32(BytesOf(bundle, version));
+    public static string HashOf(string bundle, string version) => FileDigest.Of(BytesOf(bundle, version));
 
     public static string LineOf(string bundle, string version) => $"{bundle}#{HashOf(bundle, version)}:512:1";
 
@@ -67,11 +67,17 @@ public sealed class PatchHost : IDisposable
         OfferMapping(string.Join('\n', [$"assetbundles#{version}", .. bundles.Select(bundle => LineOf(bundle, version))]));
     }
 
-    public void OfferMapping(string text) => files[MappingName] = Encoding.UTF8.GetBytes(text);
+    /// <summary>Offers a mapping signed with the key of the tests' packages.</summary>
+    public void OfferMapping(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        files[MappingName + MappingSignature.Suffix] = TestPackage.Key.Sign(bytes);
+        files[MappingName] = bytes;
+    }
 
-    public void Offer(string bundle, byte[] bytes) => files[$"{bundle}.{Crc32.HashToUInt32(bytes)}"] = bytes;
+    public void Offer(string bundle, byte[] bytes) => files[$"{bundle}.{FileDigest.Of(bytes)}"] = bytes;
 
-    /// <summary>Spoils the next answers for a bundle, or for "assetsmapping".</summary>
+    /// <summary>Spoils the next answers for a bundle, for "assetsmapping", or for its signature "assetsmapping.sig".</summary>
     public void Spoil(string name, Fault fault, int times = 1) => faults[name] = new(Enumerable.Repeat(fault, times));
 
     public void Release(int answers) => releases.Release(answers);
@@ -86,7 +92,7 @@ public sealed class PatchHost : IDisposable
     private async Task Answer(HttpContext context)
     {
         var file = context.Request.Path.Value!["/cdn/".Length..];
-        var name = file[..file.LastIndexOf('.')];
+        var name = file == MappingName + MappingSignature.Suffix ? "assetsmapping.sig" : file[..file.LastIndexOf('.')];
         var fault = faults.TryGetValue(name, out var queue) && queue.TryDequeue(out var next) ? next : Fault.None;
         asked.Enqueue(name);
         if (fault == Fault.Stalled)

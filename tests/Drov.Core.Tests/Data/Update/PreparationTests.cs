@@ -8,6 +8,10 @@ public sealed class PreparationTests : UpdateTest
         "s1/deep/sysnconfigversion", CodeModule,
     ];
 
+    private const string MergedPackage = "Patch/packagemapping.ab";
+
+    private static string PackageMapping => File.ReadAllText($"{Package}/game!assets/assetsmapping.ab");
+
     [Fact]
     public void The_first_start_takes_the_mapping_and_the_common_tables_from_the_package()
     {
@@ -22,17 +26,22 @@ public sealed class PreparationTests : UpdateTest
     }
 
     [Theory]
-    [InlineData("1.0.0.7", "", "1.0.0.7", false)]
-    [InlineData("1.0.1.0", "", "1.0.1.0", false)]
-    [InlineData("1.0.0.5", "", "1.0.0.5", false)]
-    [InlineData("1.0.0.5", "ui/b#1:1:0", "1.0.0.5", true)]
-    [InlineData("1.0.0.4", "", "1.0.0.5", true)]
-    [InlineData("what", "../kept#1:1:1", "1.0.0.5", true)]
-    public void What_was_fetched_stays_unless_the_package_is_newer(string patchVersion, string line, string local, bool isReset)
+    [InlineData("1.0.0.7", "", null, "1.0.0.7", false)]
+    [InlineData("1.0.1.0", "", null, "1.0.1.0", false)]
+    [InlineData("1.0.0.5", "", null, "1.0.0.5", false)]
+    [InlineData("1.0.0.5", "ui/b#1:1:0", "this package", "1.0.0.5", false)]
+    [InlineData("1.0.0.5", "", "another build", "1.0.0.5", true)]
+    [InlineData("1.0.0.7", "", "another build", "1.0.0.7", false)]
+    [InlineData("1.0.0.4", "", null, "1.0.0.5", true)]
+    [InlineData("what", "../kept#1:1:1", null, "1.0.0.5", true)]
+    public void What_was_fetched_stays_unless_the_package_is_newer_or_another_build(
+        string patchVersion, string line, string? mergedPackage, string local, bool isReset)
     {
         Storage.Write("Patch/assetsmapping.ab", $"assetbundles#{patchVersion}\na#1:1:1\nnew/c#2:1:1\n{line}");
         foreach (var file in Fetched.Concat(["Patch/sysconfig/systable", "kept.bin"]))
             Storage.Write(file, "fetched");
+        if (mergedPackage is not null)
+            Storage.Write(MergedPackage, mergedPackage == "this package" ? PackageMapping : "assetbundles#1.0.0.5\nui/b#1:1:0");
 
         Launch();
 
@@ -40,11 +49,32 @@ public sealed class PreparationTests : UpdateTest
         Assert.All(Fetched, file => Assert.Equal(!isReset, File.Exists(Storage[file])));
         Assert.Equal(isReset ? "packaged tables" : "fetched", File.ReadAllText(Storage["Patch/sysconfig/systable"]));
         Assert.True(File.Exists(Storage["kept.bin"]));
+        Assert.Equal(PackageMapping, File.ReadAllText(Storage[MergedPackage]));
 
         // The code that runs is the module that has just been removed.
         Post(21);
         Settle();
         Assert.Equal(isReset ? "游戏更新|更新完毕，您需要重新启动游戏|确认" : null, Prompt);
+    }
+
+    [Fact]
+    public void Updates_against_a_server_at_the_package_version_keep_what_they_fetched_from_one_start_to_the_next()
+    {
+        var packaged = File.ReadLines($"{Package}/game!assets/assetsmapping.ab").Single(line => line.StartsWith("ui/b#"));
+        Server.Publish("1.0.0.5", "new/c");
+        Server.OfferMapping($"assetbundles#1.0.0.5\n{PatchHost.LineOf("new/c", "1.0.0.5")}\nui/b#7:{packaged.Split(':')[1]}:0");
+        LaunchAndUpdate();
+        Assert.True(HasEnded);
+        Assert.Equal(["new/c"], Server.Fetched);
+        string[] perServer = ["s1/dynamic_systable", "s1/deep/sysnconfigversion", CodeModule];
+        foreach (var file in perServer)
+            Storage.Write(file, "fetched");
+
+        LaunchAndUpdate();
+
+        Assert.True(HasEnded);
+        Assert.Empty(Server.Fetched);
+        Assert.All(perServer.Append("Patch/new/c.bin"), file => Assert.True(File.Exists(Storage[file]), file));
     }
 
     [Theory]
@@ -53,6 +83,7 @@ public sealed class PreparationTests : UpdateTest
     public void A_patched_bundle_hides_the_packaged_one_only_under_a_newer_version(string patchVersion, string fetched)
     {
         Storage.Write("Patch/assetsmapping.ab", $"assetbundles#{patchVersion}\n{PatchHost.LineOf("a", "1.0.0.9")}");
+        Storage.Write("Patch/a.bin", PatchHost.BytesOf("a", "1.0.0.9"));
         Server.Publish("1.0.0.9", "a");
 
         LaunchAndUpdate();

@@ -105,10 +105,11 @@ public abstract class UpdateTest : IDisposable
         Game.Click(OnPage($"UpdatePrompt/{button}"));
     }
 
-    private static string Install()
+    /// <summary>The content of the package, at another version if need be.</summary>
+    protected static TestContent ContentAt(string version)
     {
         var content = new TestContent()
-            .With(GameConfig.FileName, """{ "version": "1.0.0.5", "tags": ["MainCamera"], "scriptKey": "k" }""")
+            .With(GameConfig.FileName, $$"""{ "version": "{{version}}", "tags": ["MainCamera"], "scriptKey": "k" }""")
             .InSplash("""{ "template": "Updater" }""")
             .With("streaming/sysconfig/systable", "packaged tables")
             .With("streaming/sysconfig/HotAssets", $" {string.Join("\r\n\r\n", Optional)} ");
@@ -120,10 +121,14 @@ public abstract class UpdateTest : IDisposable
             content.FromSample(Path.GetRelativePath(Repository.Content, art));
         foreach (var bundle in Optional.Concat(["a", "ui/b"]))
             content.With($"bundles/{bundle}/note.txt", bundle);
+        return content;
+    }
 
-        using var source = content.ToPackage();
+    private static string Install()
+    {
+        using var source = ContentAt("1.0.0.5").ToPackage();
         var folder = Path.Join(AppContext.BaseDirectory, "com.drov.game-1");
-        Drov.Packer.ContentPacker.Pack(source.Content.Path, folder);
+        Drov.Packer.ContentPacker.Pack(source.Content.Path, folder, TestPackage.Key);
         return folder;
     }
 }

@@ -31,6 +31,27 @@ public class PageScriptTests
     }
 
     [Fact]
+    public void The_page_of_the_readme_opens_on_the_guide_s_template_and_closes()
+    {
+        static string[] Blocks(string document, string language) =>
+        [
+            .. Regex.Matches(File.ReadAllText(Path.Join(Repository.Root, document)), $@"```{language}\n(.*?)```", RegexOptions.Singleline)
+                .Select(block => block.Groups[1].Value),
+        ];
+        var (template, code) = (Blocks("docs/pages.md", "json")[0], Blocks("README.md", "lua"));
+        using var game = TestGame.Launch(new TestContent().WithPageManager().FromSample("builtin/kit")
+            .With("bundles/ui/pages/Greeting.template", template).With("bundles/ui/pages/Greeting.lua", code[0]).Main(code[1]));
+        game.StepUntil(() => UIManager.Instance?.CurrentPage is { IsShow: true, IsEnabled: true });
+        var page = UIManager.Instance!.CurrentPage!;
+
+        Assert.Equal("Good evening!", page.FindElement<Text>("Panel/Words")!.Content);
+        game.Click(page.FindElementGo("Panel/Ok")!);
+        game.StepFor(0.5f);
+        Assert.False(page.GetComponent<Canvas>()!.Enabled);
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
     public void Callbacks_follow_the_life_of_a_pooled_page()
     {
         using var game = new PageGame(content => content.WithPage(Own, """
@@ -96,6 +117,26 @@ public class PageScriptTests
         Assert.Equal((Own, true, false, 2), (page.PageID, page.IsShow, below.IsShow, game.Pages.PageDepth));
         Assert.True(page.GetComponent<Canvas>()!.Enabled);
         Assert.Contains(game.Log.Errors, line => line.Contains("P107") && line.Contains("broken"));
+    }
+
+    [Theory]
+    [InlineData("function page:InitParam()\n  local settings = nil\n  settings.volume = 1\nend", false, "LuaBehaviour:5: attempt to index")]
+    [InlineData("function page:InitializePage()\n  self.base:AddButtonEventListener(self.base:FindElementGo('Buy'), function()\n"
+        + "    Saved.volume = 1\n  end)\nend", true, "LuaBehaviour:5: attempt to index a nil value (global 'Saved')")]
+    public void A_page_script_error_names_its_chunk_and_its_asset_with_the_lua_traceback_alone(
+        string lua, bool clicks, string reason)
+    {
+        const string Buy = """{ "name": "Buy", "rect": {}, "components": [ { "type": "Image" }, { "type": "Button" } ] }""";
+        using var game = new PageGame(content => content.WithPage(Own, lua, children: Buy));
+        var page = game.Open(Own);
+
+        if (clicks)
+            game.Click(page.FindElementGo("Buy")!);
+
+        var error = Assert.Single(game.Log.Exceptions);
+        Assert.Contains($"(UIBasePage), script ui/pages:P{Own}.lua: LuaException: {reason}", error);
+        Assert.Contains("stack traceback:", error);
+        Assert.DoesNotContain("   at ", error);
     }
 
     [Theory]

@@ -114,6 +114,31 @@ public sealed class ScriptedToolTests : IDisposable
     }
 
     [Fact]
+    public void A_sprite_that_a_script_asks_for_in_vain_is_warned_of_once_for_each_name()
+    {
+        game.Finish(game.Resources.LoadCommonAsset("res/atlas_common"));
+
+        game.Run("""
+            local face = panel:GetComponentInChildren(Engine.Image)
+            for _ = 1, 2 do
+                UIUtility.LoadSprite("res/atlas_common", "tt_btn_hiu")
+                UIUtility.SyncSetImage(face, "res/atlas_common", "tt_btn_hiu")
+                UIUtility.LoadSprite("res/atlas_common", "tt_btn_hui")
+                UIUtility.LoadSprite("res/atlas_comon", "tt_btn_hui")
+            end
+            """);
+        game.StepFor(0.5f);
+
+        Assert.Equal(
+            [
+                "There is no sprite \"tt_btn_hiu\" in the bundle \"res/atlas_common\".",
+                "The sprite \"tt_btn_hui\" was asked for from the bundle \"res/atlas_comon\", which is not loaded.",
+            ],
+            game.Log.Warnings.Where(line => line.Contains("sprite", StringComparison.Ordinal)));
+        Assert.Null(Face.Sprite);
+    }
+
+    [Fact]
     public void After_a_forced_restart_the_grey_face_comes_from_the_new_resource_manager_and_the_old_atlas_can_go()
     {
         game.Finish(game.Resources.LoadCommonAsset("res/atlas_common"));
