@@ -53,8 +53,9 @@ public sealed class TownTests : IDisposable
         player.EnterLobby();
         var resting = Latest(player, "view")[0];
 
-        // Three hundred pixels would turn it 18 degrees, past its limit of 14; the drag starts on the sky.
-        player.Drag(640, 600, 300, 0);
+        // Three hundred pixels would turn it 18 degrees, past its limit of 14. The first drag starts over the sea, the second on
+        // the paving.
+        player.Drag(900, 470, 300, 0);
         AwaitView(player, resting + 14);
         player.Drag(640, 300, -100, 0);
         AwaitView(player, resting + 8);
