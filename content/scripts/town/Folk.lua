@@ -1,13 +1,33 @@
--- The people of the town.
+-- The people of the town. The keeper finds its ways on the square's grid, built here once the town stands.
 local Looks = require "town/Looks"
 local Session = require "net/Session"
 
 local Folk = {}
 
+local Keeper = {}
+Keeper.__index = Keeper
+
+-- The path comes a frame or so later, and leads around whatever stands in the way.
+function Keeper:walkTo(point) self.agent:GoTo(point) end
+
+function Keeper:isWalking() return self.agent.path.Count > 0 end
+
 function Folk.start(town)
-    Folk.keeper = { figure = town:Find("Folk/Keeper") }
-    Looks.dress(Folk.keeper.figure)
-    Folk.keeper.figure:GetComponentInChildren(LookForCamera):SetRoleName(Session.player.name)
+    town:Find("Square/Walks"):GetComponent(PathfindingEngine):GenerateStaticMap()
+
+    local figure = town:Find("Folk/Keeper")
+    Folk.keeper = setmetatable({
+        figure = figure,
+        agent = figure:GetComponent(AgentComponent).agent,
+        moves = figure:GetComponent(Engine.Animator),
+    }, Keeper)
+    Looks.dress(figure)
+    figure:GetComponentInChildren(LookForCamera):SetRoleName(Session.player.name)
+end
+
+function Folk.onFrame()
+    local keeper = Folk.keeper
+    keeper.moves:SetBool("Walking", keeper:isWalking())
 end
 
 return Folk

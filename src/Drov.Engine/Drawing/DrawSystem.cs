@@ -48,6 +48,27 @@ internal sealed partial class DrawSystem(RuntimeSetup setup)
             if (!camera.Area.IsEmpty)
                 byDepth.Insert(place, camera);
         }
+
+        for (var place = byDepth.Count - 2; place >= 0; place--)
+        {
+            if (IsCoveredOnScreen(place))
+                byDepth.RemoveAt(place);
+        }
+    }
+
+    /// <summary>A later camera paints over all of its part of the screen, so nobody would see what it draws there.</summary>
+    private bool IsCoveredOnScreen(int place)
+    {
+        if (byDepth[place] is not { Target: null } camera)
+            return false;
+
+        var area = camera.Area;
+        for (var later = place + 1; later < byDepth.Count; later++)
+        {
+            if (byDepth[later] is { Target: null, ClearsColor: true } cover && cover.Area.Contains(area))
+                return true;
+        }
+        return false;
     }
 
     private void ReportVisibility()

@@ -5,6 +5,12 @@ public static class Gizmos
 {
     private const int CircleSegments = 32;
 
+    /// <summary>The colour of the outlines of solid colliders.</summary>
+    internal static readonly Color Solids = new(0.45f, 1, 0.55f);
+
+    /// <summary>The colour of the outlines of triggers.</summary>
+    internal static readonly Color Triggers = new(1, 0.7f, 0.25f);
+
     public static Color Color
     {
         get => Lines.Color;
@@ -15,7 +21,10 @@ public static class Gizmos
 
     public static void DrawLine(Vector3 from, Vector3 to) => Lines.Add(from, to);
 
-    public static void DrawWireBox(Vector3 center, Vector3 size)
+    public static void DrawWireBox(Vector3 center, Vector3 size) => DrawWireBox(center, size, Quaternion.Identity);
+
+    /// <summary>A box turned about its centre.</summary>
+    public static void DrawWireBox(Vector3 center, Vector3 size, Quaternion rotation)
     {
         // A corner's number has a bit for each axis, and an edge joins two that differ in one bit.
         for (var corner = 0; corner < 8; corner++)
@@ -27,7 +36,8 @@ public static class Gizmos
             }
         }
 
-        Vector3 Corner(int bits) => center + size * (new Vector3(bits & 1, (bits >> 1) & 1, bits >> 2) - new Vector3(0.5f));
+        Vector3 Corner(int bits) =>
+            center + Vector3.Transform(size * (new Vector3(bits & 1, (bits >> 1) & 1, bits >> 2) - new Vector3(0.5f)), rotation);
     }
 
     public static void DrawWireSphere(Vector3 center, float radius)
@@ -37,7 +47,8 @@ public static class Gizmos
         DrawCircle(center, Vector3.UnitZ * radius, Vector3.UnitX * radius);
     }
 
-    private static void DrawCircle(Vector3 center, Vector3 across, Vector3 up)
+    /// <summary>A circle through the ends of two perpendicular radii.</summary>
+    internal static void DrawCircle(Vector3 center, Vector3 across, Vector3 up)
     {
         var from = center + across;
         for (var segment = 1; segment <= CircleSegments; segment++)

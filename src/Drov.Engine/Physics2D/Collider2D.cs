@@ -101,6 +101,26 @@ public abstract class Collider2D : Behaviour
 
     protected override void OnDestroy() => Runtime.Current.Physics2D.Release(this);
 
+    protected override void OnDrawGizmos()
+    {
+        Refresh();
+        Gizmos.Color = IsTrigger ? Gizmos.Triggers : Gizmos.Solids;
+        var depth = Transform.Position.Z;
+        foreach (ref readonly var piece in Pieces)
+        {
+            var points = piece.Points;
+            if (points.Length == 1)
+            {
+                Gizmos.DrawCircle(points[0].WithZ(depth), new Vector3(piece.Radius, 0, 0), new Vector3(0, piece.Radius, 0));
+                continue;
+            }
+
+            // A segment is drawn once, a box all round.
+            for (var i = 0; i < (points.Length == 2 ? 1 : points.Length); i++)
+                Gizmos.DrawLine(points[i].WithZ(depth), points[(i + 1) % points.Length].WithZ(depth));
+        }
+    }
+
     private protected abstract void Outline(in Matrix3x2 toWorld, List<Convex> outline);
 
     private protected void Reshape<T>(ref T setting, T value)

@@ -10,4 +10,7 @@ public sealed class BoxCollider3D : Collider3D
     internal override RigidBodyShape MakeShape() => new BoxShape(Placement.Size);
 
     private protected override Vector3 SizeAt(Vector3 scale) => Size * scale;
+
+    private protected override void DrawOutline(Vector3 center, Quaternion rotation, Vector3 size) =>
+        Gizmos.DrawWireBox(center, size, rotation);
 }

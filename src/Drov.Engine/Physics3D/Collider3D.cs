@@ -63,6 +63,15 @@ public abstract class Collider3D : Behaviour
         Withdraw();
     }
 
+    protected override void OnDrawGizmos()
+    {
+        Gizmos.Color = Gizmos.Solids;
+        DrawOutline(Transform.TransformPoint(Center), Transform.Rotation, SizeAt(Vector3.Abs(Transform.LossyScale)));
+    }
+
+    /// <summary>Draws its shape among the gizmos, sized as the box around it.</summary>
+    private protected abstract void DrawOutline(Vector3 center, Quaternion rotation, Vector3 size);
+
     /// <summary>The size of the box around it under a scale of the world.</summary>
     private protected abstract Vector3 SizeAt(Vector3 scale);
 

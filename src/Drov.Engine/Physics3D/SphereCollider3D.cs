@@ -10,4 +10,7 @@ public sealed class SphereCollider3D : Collider3D
     internal override RigidBodyShape MakeShape() => new SphereShape(Placement.Size.X / 2);
 
     private protected override Vector3 SizeAt(Vector3 scale) => new(2 * Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
+
+    private protected override void DrawOutline(Vector3 center, Quaternion rotation, Vector3 size) =>
+        Gizmos.DrawWireSphere(center, size.X / 2);
 }

@@ -51,6 +51,7 @@ public sealed class DrawingTests : IDisposable
     {
         var second = game.Spawn<Camera>(name: "Second");
         (second.Depth, second.Transform.Position) = (-1, camera.Transform.Position);
+        camera.Clear = ClearMode.Depth;
         var sprite = AddSprite(atlas);
         var watcher = sprite.SceneObject.AddComponent<Watcher>();
         game.Step();
@@ -61,6 +62,44 @@ public sealed class DrawingTests : IDisposable
         sprite.Transform.Position = new Vector3(0, 0, -20);
         Assert.Empty(Draw());
         Assert.Equal(["visible", "Second", "Camera", "Second", "hidden"], watcher.Heard);
+    }
+
+    [Theory]
+    [InlineData(ClearMode.Color, 1, false, 1)]
+    [InlineData(ClearMode.Skybox, 1, false, 1)]
+    [InlineData(ClearMode.Depth, 1, false, 2)]
+    [InlineData(ClearMode.Color, 0.5f, false, 2)]
+    [InlineData(ClearMode.Color, 1, true, 2)]
+    public void A_camera_whose_view_a_later_one_paints_over_draws_nothing(ClearMode clear, float width, bool toTexture, int draws)
+    {
+        var under = game.Spawn<Camera>(under => (under.Depth, under.Transform.Position) = (-1, camera.Transform.Position));
+        (camera.Clear, camera.Viewport) = (clear, new Rect(0, 0, width, 1));
+        camera.TargetTexture = toTexture ? new RenderTexture(64, 64) : null;
+        AddSprite(atlas);
+
+        Assert.Equal(draws, Draw().Count);
+
+        // What only the hidden camera would show is not seen at all.
+        camera.CullingMask = 0;
+        var watcher = AddSprite(atlas).SceneObject.AddComponent<Watcher>();
+        Draw();
+        string[] heard = draws == 2 ? ["visible", under.Name] : [];
+        Assert.Equal(heard, watcher.Heard);
+    }
+
+    [Fact]
+    public void The_main_camera_is_the_tagged_one_that_started_last_until_it_stops()
+    {
+        Camera Tagged(string name) => game.Spawn<Camera>(camera => camera.SceneObject.Tag = Camera.MainTag, name: name);
+        var (backdrop, town) = (Tagged("Backdrop"), Tagged("Town"));
+        Assert.Same(town, Camera.Main);
+
+        town.Enabled = false;
+        Assert.Same(backdrop, Camera.Main);
+
+        town.Enabled = true;
+        camera.SceneObject.Tag = Camera.MainTag;
+        Assert.Same(town, Camera.Main);
     }
 
     [Fact]

@@ -63,6 +63,15 @@ internal sealed class VirtualScreen : IDisposable
         return false;
     }
 
+    /// <summary>A row of the screen, from the left, as red, green and blue for each pixel.</summary>
+    public (byte R, byte G, byte B)[] Row(int y)
+    {
+        using var file = File.OpenHandle(folder["Xvfb_screen0"], share: FileShare.ReadWrite);
+        var pixels = new byte[Width * 4];
+        RandomAccess.Read(file, pixels, RandomAccess.GetLength(file) - (Height - y) * pixels.Length);
+        return [.. pixels.Chunk(4).Select(pixel => (pixel[2], pixel[1], pixel[0]))];
+    }
+
     public void AwaitPixel(int x, int y, string color) =>
         Patience.Until(() => Pixel(x, y) == color, () => $"The pixel at {x}, {y} stays {Pixel(x, y)} instead of {color}.");
 

@@ -53,6 +53,15 @@ internal sealed partial class WindowPlayer : SamplePlayer, IDisposable
 
     public override void ClickAt(int x, int y) => Give(() => Screen.Click(x, VirtualScreen.Height - y));
 
+    /// <summary>Presses at a point, pixels from the bottom left, moves the pointer by the offset in steps, and lets go there.</summary>
+    public void Drag(int x, int y, int dx, int dy)
+    {
+        const int Steps = 5;
+        var moves = string.Join(' ', Enumerable.Range(1, Steps).Select(step =>
+            $"mousemove {x + dx * step / Steps} {VirtualScreen.Height - (y + dy * step / Steps)} sleep 0.05"));
+        Give(() => Screen.Act($"mousemove {x} {VirtualScreen.Height - y} mousedown 1 sleep 0.05 {moves} mouseup 1"));
+    }
+
     // Keys arrive in order, so Y, which the game ignores, tells when the one before it has.
     public override void Tap(Key key) => Give(() => Screen.Act($"key {NameOf(key)} key y"));
 

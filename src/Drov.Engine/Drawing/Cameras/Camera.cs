@@ -7,17 +7,21 @@ public sealed partial class Camera : Behaviour
 
     private Frustum culling;
 
-    /// <summary>The first running camera whose object is tagged <see cref="MainTag"/>.</summary>
+    /// <summary>
+    /// The running camera tagged <see cref="MainTag"/> that was enabled last. One that starts running takes over from the one
+    /// before, which is main again once the newer one stops.
+    /// </summary>
     public static Camera? Main
     {
         get
         {
+            Camera? main = null;
             foreach (var camera in Runtime.Current.Drawing.Cameras)
             {
                 if (camera.SceneObject.Tag == MainTag)
-                    return camera;
+                    main = camera;
             }
-            return null;
+            return main;
         }
     }
 

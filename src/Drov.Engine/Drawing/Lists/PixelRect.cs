@@ -16,5 +16,8 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
     /// <summary>All of a texture, or of the screen for none.</summary>
     public static PixelRect Whole(Texture? target) => new(0, 0, target?.Width ?? Screen.Width, target?.Height ?? Screen.Height);
 
+    public bool Contains(PixelRect other) =>
+        X <= other.X && Y <= other.Y && X + Width >= other.X + other.Width && Y + Height >= other.Y + other.Height;
+
     public Rect ToRect() => new(X, Y, Width, Height);
 }

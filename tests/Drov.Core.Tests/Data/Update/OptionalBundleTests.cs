@@ -77,7 +77,8 @@ public sealed class OptionalBundleTests : UpdateTest
             Storage.Write($"Patch/{First}.bin/in the way", "");
         EnterGame();
 
-        TickUntil(() => Tries() == 6 && Optional[1..].All(Extras.CanLoadAsset));
+        // The sixth answer comes in real time, after the sixth try has begun.
+        TickUntil(() => Tries() == 6 && Optional[1..].All(Extras.CanLoadAsset) && (cannotBeStored || Refusals(First).Count() == 6));
         Game.StepFor(30);
 
         Assert.Equal((6, false, false), (Tries(), Extras.CanLoadAsset(First), Extras.HotAssetsDownloaded));

@@ -326,7 +326,7 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
     [
         .. Directory.GetFiles(Storage["Patch"], "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(Storage["Patch"], file))
-            .Where(file => file is not ("assetsmapping.ab" or "record_download.txt") && !file.StartsWith("sysconfig", StringComparison.Ordinal))
+            .Where(file => file is not ("assetsmapping.ab" or "packagemapping.ab" or "record_download.txt") && !file.StartsWith("sysconfig", StringComparison.Ordinal))
             .Order(),
     ];
 
