@@ -5,7 +5,8 @@ local Pages = require "ui/Pages"
 
 local Town = {}
 
-local PARTS = { (require "town/View"), (require "town/Weather"), (require "town/Folk"), (require "town/Traffic") }
+local PARTS = { (require "town/View"), (require "town/Weather"), (require "town/Folk"), (require "town/Traffic"),
+    (require "town/Story") }
 
 local loading, root
 

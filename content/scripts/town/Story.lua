@@ -1,0 +1,157 @@
+-- The story moment: a stray flame comes home over the sea, Oda tells of the first one, and three comic pages show it.
+-- The scene is the template town/story:Story, whose clips call the story actions. This script starts it, shows the dialog
+-- of every proxy that falls due in the town, turns the pages as they are dragged aside and hands the town back.
+local Async = require "Xbase/Async"
+local Dialogs = require "ui/Dialogs"
+local Hooks = require "Xbase/Hooks"
+local Session = require "net/Session"
+local View = require "town/View"
+
+local Story = {}
+
+local Vector3 = Engine.Vector3
+
+-- What each dialog says, by its id, line after line. A line with no speaker is the player's, under their own name.
+local DIALOGS = {
+    [1] = {
+        { who = "Oda", says = "Look, over the water! A stray one,\nand it knows the way to the shrine." },
+    },
+    [2] = {
+        { who = "Oda", says = "There, another one has found its way home.\nThe shrine was waiting for it." },
+        { says = "Where do they all come from?" },
+        { who = "Oda", says = "From the hills, mostly. But the very first one...\nlet the old harbour tell you." },
+    },
+}
+
+-- A page counts as dragged aside once it has sunk this deep, some 40 pixels of drag.
+local DRAGGED_DEPTH = 35
+local TURN_SECONDS = 0.45
+local PAGES = { "Page1", "Page2", "Page3" }
+
+local town, playing, presenting, saying
+local released -- the instance id of the last page let go of
+
+local function say(line)
+    local answered = false
+    local who = line.who or (Session.player and Session.player.name) or "You"
+    saying = Dialogs.tell({ title = who, text = line.says, ok = "Go on" }, function() answered = true end)
+    repeat Async.frames() until answered
+    saying = nil
+end
+
+-- Freezes the proxy's scene for as long as its lines show, and lets it go on after.
+local function present(proxy)
+    proxy:OnDialogStart()
+    for _, line in ipairs(DIALOGS[proxy.dialogid] or {}) do say(line) end
+    if proxy.IsAlive then proxy:OnDialogEnd() end
+    presenting = nil
+end
+
+local function presentDue()
+    if presenting then return end
+    local proxy = DialogProxy.TakeDue()
+    if proxy then presenting = Async.start(function() present(proxy) end) end
+end
+
+local function onRelease(event) released = event.Data end
+
+local function caption(text)
+    local line = UIManager.Instance.UIRoot.Transform:Find("Letterbox_c/Bottom/Caption")
+    if line then line:GetComponent(Engine.Text).Content = text end
+end
+
+-- Sweeps the page off to the left, turning it a little, as a hand would.
+local function turnAway(page)
+    MusicMgr.Instance:PlaySound("Whoosh")
+    local from, started = page.LocalPosition, Engine.Time.Unscaled
+    repeat
+        Async.frames()
+        local t = math.min((Engine.Time.Unscaled - started) / TURN_SECONDS, 1)
+        local eased = t * t
+        page.LocalPosition = Vector3(from.X - 1700 * eased, from.Y + 120 * eased, from.Z)
+        page.LocalEulerAngles = Vector3(0, 0, 14 * eased)
+    until t >= 1
+    page.SceneObject:SetActive(false)
+end
+
+local function turnPages(pages)
+    for number, name in ipairs(PAGES) do
+        caption(("Drag a page aside to turn it      %d / %d"):format(number, #PAGES))
+        local page = pages:Find(name)
+        local id, resting = page:GetComponent(ManhuaController).InstanceId, page.LocalPosition.Z
+        repeat
+            released = nil
+            repeat Async.frames() until released == id
+        until page.LocalPosition.Z > resting + DRAGGED_DEPTH
+        turnAway(page)
+    end
+end
+
+local function load()
+    local template
+    ResMgr.Instance:LoadObjectRefAsset("town/story", "Story", function(_, _, loaded) template = loaded end)
+    repeat Async.frames() until template
+    return template
+end
+
+local function play()
+    -- The button may be quicker than the town, and the lobby may go before the town has come.
+    local pages = UIManager.Instance
+    repeat Async.frames() until town or pages.CurrentOpenScreenId ~= LuaPageIDs.Lobby
+    if not town then
+        playing = nil
+        return
+    end
+
+    local template = load()
+    local screen = UIManager.Instance.CurrentScreen
+    GameMgr.Instance.PlayingMainCityOnAnim = true
+    -- The screen goes whole, with the effects that hang on it.
+    if screen then screen.SceneObject:SetActive(false) end
+    local giveBack = View.lend()
+    local scene = template:Clone(town)
+
+    playing.finish = function()
+        playing.finish = nil
+        scene:GetComponent(StoryActionHelper):DeattachUIComponent("Letterbox_c")
+        EngineExtends.Destroy(scene)
+        giveBack()
+        GameMgr.Instance.PlayingMainCityOnAnim = false
+    end
+
+    local comic = scene.Transform:Find("Comic").SceneObject
+    repeat Async.frames() until comic.ActiveSelf
+    turnPages(comic.Transform:Find("Pages"))
+
+    playing.finish()
+    if screen and screen.IsAlive then screen.SceneObject:SetActive(true) end
+    playing = nil
+end
+
+-- Plays the story, unless it plays already.
+function Story.play()
+    if playing then return end
+    playing = {}
+    playing.routine = Async.start(play)
+end
+
+function Story.start(root)
+    town = root
+    Hooks.frame:add(presentDue)
+    EventMgr.Instance:AddEventListener(CoreEventIDs.EID_MODLE_CLICK, onRelease)
+end
+
+-- The town is going: the story goes with it.
+function Story.stop()
+    Hooks.frame:remove(presentDue)
+    EventMgr.Instance:RemoveEventListener(CoreEventIDs.EID_MODLE_CLICK, onRelease)
+    if presenting then presenting:Stop() end
+    if saying then saying:withdraw() end
+    if playing then
+        if playing.routine then playing.routine:Stop() end
+        if playing.finish then playing.finish() end
+    end
+    town, playing, presenting, saying = nil, nil, nil, nil
+end
+
+return Story
