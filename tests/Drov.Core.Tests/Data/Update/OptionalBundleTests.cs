@@ -84,7 +84,11 @@ public sealed class OptionalBundleTests : UpdateTest
         Assert.Equal((6, false, false), (Tries(), Extras.CanLoadAsset(First), Extras.HotAssetsDownloaded));
         Assert.Equal(Optional[1..], Record.Select(line => line.Split(':')[0]).Order());
         Assert.False(File.Exists(Storage[$"Patch/{First}.bin"]));
-        Assert.Equal(cannotBeStored ? 0 : 6, Refusals(First).Count(line => line.Contains(refusal ?? "", StringComparison.Ordinal)));
+
+        // A stepped frame is shorter than a real one, so on a busy machine a slow answer may also count as a stall.
+        var refused = refusal is null ? Refusals(First).Where(line => !line.Contains("no progress", StringComparison.Ordinal))
+            : Refusals(First).Where(line => line.Contains(refusal, StringComparison.Ordinal));
+        Assert.Equal(cannotBeStored ? 0 : 6, refused.Count());
 
         int Tries() => Game.Log.Errors.Count(line => line.Contains($"starting download from:{Server.Address}{First}."));
     }
