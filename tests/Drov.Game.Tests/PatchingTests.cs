@@ -12,64 +12,42 @@ public sealed class PatchingTests : IDisposable
     [Fact]
     public void An_edited_script_is_packed_served_fetched_and_run_in_the_same_start()
     {
-        var madeKey = $"Made the key that signs the updates, {work["home"]}/Drov.Packer/update.key.";
-        Assert.StartsWith(madeKey, Pack(work.Content, work["release"]));
-        work.AppendToMain("""print("Hello from the patch")""");
-        work.RaiseVersion();
-        Assert.Equal("Packed luaassets.", Pack(work.Content, work["patch"], "--patch-over", work["release"]));
+        var (release, patch) = PackPatch();
+        Assert.StartsWith($"Made the key that signs the updates, {work["home"]}/Drov.Packer/update.key.", release);
+        Assert.Equal("Packed luaassets.", patch);
 
-        using var server = Start("Drov.DevServer", "--patch", work["patch"]);
-        try
+        Serve((server, gateway) =>
         {
-            var gateway = server.StandardOutput.ReadLine()!;
             Assert.Equal(
                 ["XMain: Drov 1.0.0.1", "1 files need download", "Hello from the patch", "XMain: Drov 1.0.0.2"], Play(gateway));
 
             server.Kill();
             Assert.Equal(["Hello from the patch", "XMain: Drov 1.0.0.2"], Play(gateway));
-        }
-        finally
-        {
-            server.Kill();
-        }
+        });
     }
 
     [Fact]
     public void A_patch_whose_mapping_was_changed_by_one_byte_is_refused_and_the_installed_game_starts()
     {
-        Pack(work.Content, work["release"]);
-        work.AppendToMain("""print("Hello from the patch")""");
-        work.RaiseVersion();
-        Pack(work.Content, work["patch"], "--patch-over", work["release"]);
+        PackPatch();
         var mapping = File.ReadAllBytes(work["patch/assetsmapping.1002"]);
         mapping[^2] ^= 1;
         File.WriteAllBytes(work["patch/assetsmapping.1002"], mapping);
 
-        using var server = Start("Drov.DevServer", "--patch", work["patch"]);
-        try
+        Serve((_, gateway) =>
         {
-            var gateway = server.StandardOutput.ReadLine()!;
             Assert.Equal(["XMain: Drov 1.0.0.1", "is refused: its signature is not one of the package's key"], Play(gateway));
             Assert.False(File.Exists(work["player/Patch/luaassets.bin"]));
-        }
-        finally
-        {
-            server.Kill();
-        }
+        });
     }
 
     [Fact]
     public void A_patched_script_bundle_that_is_damaged_gives_way_to_the_package_and_is_fetched_again()
     {
-        Pack(work.Content, work["release"]);
-        work.AppendToMain("""print("Hello from the patch")""");
-        work.RaiseVersion();
-        Pack(work.Content, work["patch"], "--patch-over", work["release"]);
+        PackPatch();
 
-        using var server = Start("Drov.DevServer", "--patch", work["patch"]);
-        try
+        Serve((_, gateway) =>
         {
-            var gateway = server.StandardOutput.ReadLine()!;
             Play(gateway);
             foreach (var damage in (string[])[BundleDamage.FlippedByte, BundleDamage.CutShort, BundleDamage.Emptied])
             {
@@ -79,6 +57,25 @@ public sealed class PatchingTests : IDisposable
                 Assert.Equal(["XMain: Drov 1.0.0.2", "1 files need download"], Play(gateway));
                 Assert.Equal(["Hello from the patch", "XMain: Drov 1.0.0.2"], Play(gateway));
             }
+        });
+    }
+
+    /// <summary>Packs the players' package, then a patch over it whose script greets from the patch. Returns both reports.</summary>
+    private (string Release, string Patch) PackPatch()
+    {
+        var release = Pack(work.Content, work["release"]);
+        work.AppendToMain("""print("Hello from the patch")""");
+        work.RaiseVersion();
+        return (release, Pack(work.Content, work["patch"], "--patch-over", work["release"]));
+    }
+
+    /// <summary>Serves the patch folder for the time of <paramref name="play"/>, which is given the server and its address.</summary>
+    private void Serve(Action<Process, string> play)
+    {
+        using var server = Start("Drov.DevServer", "--patch", work["patch"]);
+        try
+        {
+            play(server, server.StandardOutput.ReadLine()!);
         }
         finally
         {
