@@ -54,6 +54,14 @@ function Async.seconds(seconds) coroutine.yield(secondsWait(seconds)) end
 -- Seconds that pass whatever the time scale.
 function Async.unscaledSeconds(seconds) coroutine.yield(unscaledWait(seconds)) end
 
+-- Waits for a template of a bundle, and gives it.
+function Async.template(bundle, name)
+    local template
+    ResMgr.Instance:LoadObjectRefAsset(bundle, name, function(_, _, loaded) template = loaded end)
+    repeat Async.frames() until template
+    return template
+end
+
 function Async.frames(count)
     for _ = 1, count or 1 do coroutine.yield() end
 end

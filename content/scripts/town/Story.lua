@@ -87,13 +87,6 @@ local function turnPages(pages)
     end
 end
 
-local function load()
-    local template
-    ResMgr.Instance:LoadObjectRefAsset("town/story", "Story", function(_, _, loaded) template = loaded end)
-    repeat Async.frames() until template
-    return template
-end
-
 local function play()
     -- The button may be quicker than the town, and the lobby may go before the town has come.
     local pages = UIManager.Instance
@@ -103,7 +96,7 @@ local function play()
         return
     end
 
-    local template = load()
+    local template = Async.template("town/story", "Story")
     local screen = UIManager.Instance.CurrentScreen
     GameMgr.Instance.PlayingMainCityOnAnim = true
     -- The screen goes whole, with the effects that hang on it.

@@ -18,11 +18,7 @@ local function hook(change)
 end
 
 local function load()
-    local template
-    ResMgr.Instance:LoadObjectRefAsset("town", "Town", function(_, _, loaded) template = loaded end)
-    repeat Async.frames() until template
-
-    root = template:Clone()
+    root = Async.template("town", "Town"):Clone()
     for _, part in ipairs(PARTS) do part.start(root.Transform) end
     hook(Hooks.frame.add)
     Pages.showBackground(false)
