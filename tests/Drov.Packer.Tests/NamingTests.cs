@@ -9,7 +9,8 @@ public sealed class NamingTests : IDisposable
         ("builtin/hills/waymarks/Wisp.template", """{ "children": [ { "name": "Hovering" } ] }"""),
         ("builtin/hills/waymarks/Flame.template", """{ "template": "Wisp" }"""),
         ("builtin/hills/waymarks/lit/Lamp.template", """{ "template": "Wisp.prefab" }"""),
-        ("builtin/hills/Ridge.template", """{ "template": "hills/waymarks/Wisp" }"""));
+        ("builtin/hills/Ridge.template", """{ "template": "hills/waymarks/Wisp" }"""),
+        ("builtin/shaders/Glow.glsl", "#name Effects/Glow\n#fragment\nvoid main() {}"));
 
     public void Dispose() => package.Dispose();
 
@@ -32,13 +33,17 @@ public sealed class NamingTests : IDisposable
         "{0}:1: $[0].template: the Template \"Wisp\" could be \"builtin:cove/Wisp\" or \"builtin:hills/waymarks/Wisp\"; write the one meant")]
     [InlineData("bundles/ui/Page.template", """{ "template": "builtin:Wisp" }""",
         "{0}:1: $.template: the Template \"Wisp\" could be \"builtin:cove/Wisp\" or \"builtin:hills/waymarks/Wisp\"; write the one meant")]
+    [InlineData("builtin/shaders/particles/Glow.glsl", "#name Effects/Glow\n#fragment\nvoid main() {}",
+        "{1} and {0}: both are the shader \"Effects/Glow\"; name one otherwise")]
+    [InlineData("builtin/shaders/Plain.glsl", "#name Drov/Sprite\n#fragment\nvoid main() {}",
+        "{0}: the shader \"Drov/Sprite\" is the engine's own; name it otherwise")]
     public void A_name_that_could_mean_either_of_two_files_is_refused_with_both(string file, string text, string refusal)
     {
         var written = package.Content.Write(file, text);
 
         var message = Assert.Throws<PackException>(package.Pack).Message;
 
-        Assert.Equal(string.Format(refusal, written), message);
+        Assert.Equal(string.Format(refusal, written, package.Content["builtin/shaders/Glow.glsl"]), message);
     }
 
     [Fact]
