@@ -20,9 +20,9 @@ internal sealed class Inspection : IDisposable
     {
         var bundles = archives.ConvertAll(archive => new Bundle(archive));
 
-        // Materials name shaders without saying where they lie.
-        foreach (var bundle in bundles.Concat(unchanged))
-            bundle.LoadAll<Shader>();
+        // Materials name shaders without saying where they lie, so a name must mean one shader.
+        var shaders = bundles.Concat(unchanged).SelectMany(bundle => bundle.LoadAll<Shader>());
+        PackException.Gather(shaders.GroupBy(shader => shader.Name), RefuseTwins);
 
         PackException.Gather(bundles.SelectMany(bundle => bundle.Files), Load);
         PackException.Gather(runtime.Setup.Config.Scenes.Append(runtime.Setup.Config.FirstScene).Except([""]), RequireBuiltIn);
@@ -36,6 +36,17 @@ internal sealed class Inspection : IDisposable
     {
         foreach (var scene in file.LoadAll().OfType<ScenePlan>())
             scene.Build();
+    }
+
+    private static void RefuseTwins(IGrouping<string, Shader> named)
+    {
+        if (BuiltInShaders.Names.Contains(named.Key))
+            throw new ContentException(named.First().Source ?? named.Key, $"the shader \"{named.Key}\" is the engine's own; name it otherwise");
+        if (named.Count() > 1)
+        {
+            var sources = string.Join(" and ", named.Select(shader => shader.Source));
+            throw new ContentException(sources, $"both are the shader \"{named.Key}\"; name one otherwise");
+        }
     }
 
     private void RequireBuiltIn(string scene)

@@ -2,19 +2,24 @@ namespace Drov.Engine.Assets;
 
 /// <summary>
 /// An open bundle file. An asset is found by its path, its file name or its bare name, in any letter case, and is the same
-/// object for as long as it stays loaded. A load that finds nothing gives null; one that meets a fault logs it too.
-/// A template also answers to its name followed by ".prefab", as the template caches ask for it.
+/// object for as long as it stays loaded. A load that finds nothing gives null; one that meets a fault logs it too, and so
+/// does one whose name could mean several files. A template also answers to its name followed by ".prefab", as the template
+/// caches ask for it.
 /// </summary>
 public sealed class Bundle : EngineObject
 {
     private readonly AssetFile[] files;
+    private readonly ILookup<string, AssetFile> byPath;
     private readonly ILookup<string, AssetFile> byName;
 
     internal Bundle(BundleArchive archive)
     {
         Name = PackedName = archive.Name;
         files = [.. archive.Files.Select(file => new AssetFile(this, file))];
-        byName = Index();
+        byPath = Index(file => [file.Path, $"{PackedName}/{file.Path}", Path.ChangeExtension(file.Path, null)]);
+        byName = Index(file => file.Path.EndsWith(".template", StringComparison.OrdinalIgnoreCase)
+            ? [Path.GetFileName(file.Path), file.Name, $"{file.Name}.prefab"]
+            : [Path.GetFileName(file.Path), file.Name]);
         Runtime.Current.Bundles.Add(this);
     }
 
@@ -44,7 +49,7 @@ public sealed class Bundle : EngineObject
     public static Operation<Bundle> OpenAsync(IReadOnlyList<string> paths, Action<string> unreadable) =>
         Runtime.Current.Background.Run(() => ReadFirst(paths), outcome => Opened(outcome, unreadable));
 
-    public bool Contains(string name) => IsAlive && byName.Contains(name);
+    public bool Contains(string name) => IsAlive && (byPath.Contains(name) || byName.Contains(name));
 
     public T? Load<T>(string name)
         where T : Asset => (T?)Load(typeof(T), name);
@@ -69,10 +74,22 @@ public sealed class Bundle : EngineObject
         DestroyNow();
     }
 
-    internal bool CanGive(string name, Type kind) => Find(name, kind).File is not null;
+    /// <summary>Whether it has a file of the kind by that name, even one that the name cannot decide on.</summary>
+    internal bool CanGive(string name, Type kind) => Find(name, kind, null).Files.Length > 0;
 
     /// <summary>Works after an unload too, for the references of a load that was under way.</summary>
-    internal Asset? LoadOrThrow(string name, Type kind) => Find(name, kind) is ({ } file, var part) ? file.Load(kind, part) : null;
+    /// <param name="from">The file whose reference this is, which decides between files of one name in its own bundle.</param>
+    /// <exception cref="ContentException">The name could mean several files, or the file is faulty.</exception>
+    internal Asset? LoadOrThrow(string name, Type kind, AssetFile? from = null)
+    {
+        var found = Find(name, kind, from);
+        if (Ambiguity(name, kind, found) is { } reason)
+            throw new ContentException(from?.Source ?? PackedName, reason);
+        return found.Files is [var file] ? file.Load(kind, found.Part) : null;
+    }
+
+    /// <summary>Why the name cannot be followed from that file, or null where it means one file or none.</summary>
+    internal string? Ambiguity(string name, Type kind, AssetFile? from) => Ambiguity(name, kind, Find(name, kind, from));
 
     private protected override void Dismantle() => Runtime.Current.Bundles.Remove(this);
 
@@ -114,32 +131,63 @@ public sealed class Bundle : EngineObject
     private Operation<T> LoadAsync<T>(string name, Type kind)
         where T : Asset
     {
-        var (file, part) = IsAlive ? Find(name, kind) : default;
+        var found = IsAlive ? Find(name, kind, null) : new([], null);
+        if (Ambiguity(name, kind, found) is { } reason)
+            EngineLog.Error($"{PackedName}: {reason}");
+        var (file, part) = (found.Files is [var one] ? one : null, found.Part);
         var undecoded = file is { IsLoaded: false } ? file : null;
         return Runtime.Current.Background.Run(
             () => undecoded?.Decode(), decoded => (T?)Guarded(() => file?.Load(kind, part, decoded)));
     }
 
-    private (AssetFile? File, string? Part) Find(string name, Type kind)
+    /// <summary>
+    /// The files of the kind that a name means, which it decides on only where there is one. A name with a folder in it is
+    /// a path, with or without its extension or the bundle's name before it. Any other is a file name or a bare name: of
+    /// several files that have it, the one beside the naming file is meant, or else one in the nearest folder above that.
+    /// </summary>
+    private (AssetFile[] Files, string? Part) Find(string name, Type kind, AssetFile? from)
     {
         var parts = name.Split('#', 2);
-        return (byName[parts[0]].FirstOrDefault(file => file.CanGive(kind)), parts.ElementAtOrDefault(1));
+        var named = (parts[0].Contains('/') ? byPath : byName)[parts[0]].Distinct().Where(file => file.CanGive(kind)).ToArray();
+        return (named.Length > 1 && from?.Bundle == this ? Nearest(named, from.Path) : named, parts.ElementAtOrDefault(1));
     }
 
-    /// <summary>Every file under its more exact names before any under its less exact ones.</summary>
-    private ILookup<string, AssetFile> Index()
+    /// <summary>Those in the nearest folder, going up from the naming file's own, that holds any; or else all of them.</summary>
+    private static AssetFile[] Nearest(AssetFile[] named, string fromPath)
     {
-        Func<AssetFile, string>[] namings =
-        [
-            file => file.Path,
-            file => $"{PackedName}/{file.Path}",
-            file => Path.ChangeExtension(file.Path, null),
-            file => Path.GetFileName(file.Path),
-            file => file.Name,
-            file => file.Path.EndsWith(".template", StringComparison.OrdinalIgnoreCase) ? $"{file.Name}.prefab" : file.Name,
-        ];
-        return namings
-            .SelectMany(naming => files.Select(file => (Name: naming(file), File: file)))
-            .ToLookup(entry => entry.Name, entry => entry.File, StringComparer.OrdinalIgnoreCase);
+        for (var folder = FolderOf(fromPath); ; folder = FolderOf(folder))
+        {
+            var beside = Array.FindAll(named, file => FolderOf(file.Path).Equals(folder, StringComparison.OrdinalIgnoreCase));
+            if (beside.Length > 0 || folder.Length == 0)
+                return beside.Length > 0 ? beside : named;
+        }
     }
+
+    private static string FolderOf(string path) => path[..Math.Max(path.LastIndexOf('/'), 0)];
+
+    /// <summary>
+    /// As in <c>the Template "Wisp" could be "builtin:cove/Wisp" or "builtin:platformer/waymarks/Wisp"; write the one meant</c>.
+    /// </summary>
+    private string? Ambiguity(string name, Type kind, (AssetFile[] Files, string? Part) found)
+    {
+        if (found.Files.Length < 2)
+            return null;
+
+        var part = found.Part is null ? "" : $"#{found.Part}";
+        var written = found.Files.Select(file => $"\"{PackedName}:{UniquePath(file, found.Files)}{part}\"");
+        return $"the {kind.Name} \"{name}\" could be {string.Join(" or ", written)}; write the one meant";
+    }
+
+    /// <summary>Its path without the extension, unless another of them would have the same.</summary>
+    private static string UniquePath(AssetFile file, AssetFile[] among)
+    {
+        var bare = Path.ChangeExtension(file.Path, null);
+        return among.Count(other => Path.ChangeExtension(other.Path, null).Equals(bare, StringComparison.OrdinalIgnoreCase)) > 1
+            ? file.Path
+            : bare;
+    }
+
+    private ILookup<string, AssetFile> Index(Func<AssetFile, string[]> namings) =>
+        files.SelectMany(file => namings(file).Select(name => (Name: name, File: file)))
+            .ToLookup(entry => entry.Name, entry => entry.File, StringComparer.OrdinalIgnoreCase);
 }

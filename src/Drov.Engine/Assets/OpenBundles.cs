@@ -19,7 +19,10 @@ internal sealed class OpenBundles(string? packageFolder)
     public Bundle WithScene(string name) =>
         open.FindLast(bundle => bundle.PackedName != BuiltIn.Name && bundle.CanGive(name, typeof(ScenePlan))) ?? Store;
 
-    /// <summary>Loads "bundle:name", or a bare name from the referring file's own bundle or else the built-in store.</summary>
+    /// <summary>
+    /// Loads "bundle:name", or a bare name from the referring file's own bundle or else the built-in store. In the referring
+    /// file's own bundle a name that several files have means the one nearest to it.
+    /// </summary>
     public Asset? Resolve(DataNode reference, Type kind, AssetFile? from)
     {
         var own = from?.Bundle ?? Store;
@@ -35,7 +38,9 @@ internal sealed class OpenBundles(string? packageFolder)
         if (bundle != own)
             own.Dependencies.Add(bundle.PackedName);
 
-        return bundle.LoadOrThrow(name, kind)
+        if (bundle.Ambiguity(name, kind, from) is { } reason)
+            return Miss(reference.Fault(reason));
+        return bundle.LoadOrThrow(name, kind, from)
             ?? Miss(reference.Unknown($"{kind.Name} in {bundleName},", name, NamesIn(bundle, name, kind)));
     }
 

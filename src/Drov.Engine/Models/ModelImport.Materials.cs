@@ -11,7 +11,7 @@ internal sealed partial class ModelImport
     private Material MaterialOf(Gltf.Material? source) =>
         source is null ? Material.Shared(BuiltInShaders.Lit)
         : materials.TryGetValue(source, out var known) ? known
-        : materials[source] = file.Bundle.LoadOrThrow($"{source.Name}.material", typeof(Material)) as Material ?? ReadMaterial(source);
+        : materials[source] = file.Bundle.LoadOrThrow($"{source.Name}.material", typeof(Material), file) as Material ?? ReadMaterial(source);
 
     private Material ReadMaterial(Gltf.Material source)
     {
