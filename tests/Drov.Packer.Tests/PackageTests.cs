@@ -131,6 +131,16 @@ public sealed class PackageTests : IDisposable
     }
 
     [Fact]
+    public void A_model_whose_nodes_nest_too_deep_is_refused_in_one_line()
+    {
+        var file = package.Content.Write("bundles/res/art/deep.glb", TestModels.Binary(TestModels.Chain(20_000)));
+
+        var message = Assert.Throws<PackException>(package.Pack).Message;
+
+        Assert.Equal($"{file}: the model is damaged: node 255: it lies more than 255 levels deep", message);
+    }
+
+    [Fact]
     public void Removing_an_asset_is_refused_while_an_unchanged_bundle_refers_to_it()
     {
         package.Pack();

@@ -69,17 +69,24 @@ public static class TestModels
             """;
     }
 
-    /// <summary>The same model as a binary file, with its buffer in the file's own binary chunk.</summary>
+    /// <summary>Empty nodes, each the only child of the one before it.</summary>
+    public static string Chain(int depth) => $$"""
+        { "asset": { "version": "2.0" }, "scene": 0, "scenes": [ { "nodes": [0] } ],
+          "nodes": [ {{string.Join(", ", Enumerable.Range(1, depth - 1).Select(child => $"{{ \"children\": [{child}] }}").Append("{}"))}} ] }
+        """;
+
+    /// <summary>The same model as a binary file, with its buffer, if it has one, in the file's own binary chunk.</summary>
     public static byte[] Binary(string model)
     {
         var json = JsonNode.Parse(model)!;
-        var buffer = json["buffers"]![0]!.AsObject();
-        var data = Convert.FromBase64String(buffer["uri"]!.GetValue<string>().Split(',')[1]);
-        buffer.Remove("uri");
+        var buffer = json["buffers"]?[0]?.AsObject();
+        var data = buffer is null ? null : Convert.FromBase64String(buffer["uri"]!.GetValue<string>().Split(',')[1]);
+        buffer?.Remove("uri");
         var text = Encoding.UTF8.GetBytes(json.ToJsonString());
         var chunks = new MemoryStream();
         Chunk(0x4E4F534A, [.. text, .. Enumerable.Repeat((byte)' ', -text.Length & 3)]);
-        Chunk(0x004E4942, [.. data, .. new byte[-data.Length & 3]]);
+        if (data is not null)
+            Chunk(0x004E4942, [.. data, .. new byte[-data.Length & 3]]);
         return [.. "glTF"u8, .. BitConverter.GetBytes(2), .. BitConverter.GetBytes(12 + (int)chunks.Length), .. chunks.ToArray()];
 
         void Chunk(int type, byte[] content)

@@ -142,6 +142,18 @@ public sealed class ModelTests
         Assert.Contains("the model is damaged: ", Refusal("puppet.glb", model[..^64]));
     }
 
+    [Fact]
+    public void A_model_whose_nodes_nest_deeper_than_an_object_may_is_refused_in_a_line()
+    {
+        Assert.Contains(
+            "the model is damaged: node 255: it lies more than 255 levels deep",
+            Refusal("deep.glb", TestModels.Binary(TestModels.Chain(20_000))));
+
+        using var game = new TestRuntime();
+        var deepest = game.AddBundle("models", ("deep.glb", TestModels.Binary(TestModels.Chain(255)))).Load<Template>("deep");
+        Assert.Equal(256, deepest!.Root.Clone().GetComponentsInChildren<Transform>().Length);
+    }
+
     [Theory]
     [InlineData("\"min\": [-0.5, 0, 0]", "\"min\": [-0.4999999, 0, 0]")]
     [InlineData("\"max\": [0.5, 1, 0]", "\"max\": [0.5, 0.9999999, 0]")]
