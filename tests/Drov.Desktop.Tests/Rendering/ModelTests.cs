@@ -120,16 +120,19 @@ public sealed class ModelTests
         Assert.Contains(reason, Refusal("puppet.gltf", Encoding.UTF8.GetBytes(model.Replace(whole, damaged))));
     }
 
-    [Fact]
-    public void Indices_and_joints_out_of_range_are_refused()
-    {
+    [Theory]
+    [InlineData(7)]
+    [InlineData(4)]
+    public void An_index_from_the_vertex_count_up_is_refused(short index) =>
         Assert.Contains(
-            "accessor 3: index 7 is out of range for 4 vertices",
-            Refusal("strip.gltf", Encoding.UTF8.GetBytes(TestModels.Strip(Vector2.UnitX, Vector2.UnitX, triangles: [0, 1, 2, 2, 3, 7]))));
+            $"accessor 3: index {index} is out of range for 4 vertices",
+            Refusal("strip.gltf", Encoding.UTF8.GetBytes(TestModels.Strip(Vector2.UnitX, Vector2.UnitX, triangles: [0, 1, 2, 2, 3, index]))));
+
+    [Fact]
+    public void A_joint_out_of_range_is_refused() =>
         Assert.Contains(
             "accessor 4: joint 1 is out of range for skin 0",
             Refusal("strip.gltf", Encoding.UTF8.GetBytes(TestModels.Strip(Vector2.UnitY, Vector2.UnitY).Replace("[0, 1]", "[0]"))));
-    }
 
     [Fact]
     public void A_binary_model_that_is_cut_short_or_misnamed_is_refused_in_a_short_line()
