@@ -68,6 +68,20 @@ public sealed class PackageTests : IDisposable
         Assert.Equal(Snapshot(fresh), Snapshot(package));
     }
 
+    [Fact]
+    public void A_package_is_not_packed_back_to_an_earlier_version()
+    {
+        package.Content.Write(GameConfig.FileName, """{ "version": "1.0.0.3", "scriptKey": "test key" }""");
+        package.Pack();
+        var before = Snapshot(package);
+        package.Content.Write(GameConfig.FileName, """{ "version": "1.0.0.2", "scriptKey": "test key" }""");
+
+        var message = Assert.Throws<PackException>(package.Pack).Message;
+
+        Assert.Equal($"{package.Folder} already publishes 1.0.0.3: raise the version in game.json above it.", message);
+        Assert.Equal(before, Snapshot(package));
+    }
+
     [Theory]
     [InlineData("""{ "components": [ { "type": "SpriteRendrer" } ] }""", "$.components[0].type", "nearest is \"SpriteRenderer\"")]
     [InlineData("""{ "components": [ { "type": "Camera", "dept": 1 } ] }""", "$.components[0].dept", "nearest is \"depth\"")]

@@ -54,6 +54,7 @@ public sealed class ContentPacker
 
     private List<string> Pack()
     {
+        package.RefuseEarlier(setup.Config.Version);
         var sources = content.ReadBundles();
         var kept = UpToDate(sources);
         var stale = sources.Where(source => !kept.ContainsKey(source.Name)).ToList();

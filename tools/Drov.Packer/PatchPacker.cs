@@ -26,7 +26,7 @@ public static class PatchPacker
         try
         {
             ContentPacker.Pack(contentFolder, scratch.FullName, key, assemblies);
-            return Publish(installed, new Package(scratch.FullName), new UpdateSite(outputFolder), key);
+            return Publish(installed, new Package(scratch.FullName), outputFolder, key);
         }
         finally
         {
@@ -34,8 +34,9 @@ public static class PatchPacker
         }
     }
 
-    private static List<string> Publish(Package installed, Package fresh, UpdateSite site, UpdateKey key)
+    private static List<string> Publish(Package installed, Package fresh, string output, UpdateKey key)
     {
+        var site = new UpdateSite(output);
         string from = installed.Config.Version, to = fresh.Config.Version;
         var bundles = fresh.ReadLedger();
 
@@ -45,9 +46,11 @@ public static class PatchPacker
         if (Version.Parse(to) < Version.Parse(from) || (to == from && patched.Count > 0))
             throw new PackException([$"The package has the version {from}: raise the version in {GameConfig.FileName} above it."]);
 
+        var mapping = Mapping.Write(to, bundles, patched);
+        site.RefuseChanges(from, to, mapping, output);
         foreach (var bundle in bundles.Where(bundle => bundle.IsOptional || patched.Contains(bundle.Name)))
             AtomicFile.WriteBytes(site.PathOf(bundle), File.ReadAllBytes(fresh.PathOf(bundle)));
-        foreach (var (path, bytes) in site.Announcement(from, to, Mapping.Write(to, bundles, patched), key))
+        foreach (var (path, bytes) in site.Announcement(from, to, mapping, key))
             AtomicFile.WriteBytes(path, bytes);
         return patched;
     }
