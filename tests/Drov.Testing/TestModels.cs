@@ -75,6 +75,37 @@ public static class TestModels
           "nodes": [ {{string.Join(", ", Enumerable.Range(1, depth - 1).Select(child => $"{{ \"children\": [{child}] }}").Append("{}"))}} ] }
         """;
 
+    /// <summary>
+    /// The model as a file that requires a compression extension has it, but with its data left as it was: with
+    /// "KHR_draco_mesh_compression" its accessors lie in no view, and with "EXT_meshopt_compression" its views lie in a fallback
+    /// buffer that holds nothing.
+    /// </summary>
+    public static string Compressed(string model, string extension)
+    {
+        var json = JsonNode.Parse(model)!.AsObject();
+        (json["extensionsUsed"], json["extensionsRequired"]) = (new JsonArray(extension), new JsonArray(extension));
+        if (extension == "KHR_draco_mesh_compression")
+        {
+            foreach (var part in json["meshes"]!.AsArray().SelectMany(mesh => mesh!["primitives"]!.AsArray()))
+                part!["extensions"] = JsonNode.Parse($$"""{ "{{extension}}": { "bufferView": 0, "attributes": { "POSITION": 0 } } }""");
+            foreach (var accessor in json["accessors"]!.AsArray())
+                accessor!.AsObject().Remove("bufferView");
+            return json.ToJsonString();
+        }
+
+        var buffers = json["buffers"]!.AsArray();
+        buffers.Add(JsonNode.Parse($$"""{ "byteLength": {{buffers[0]!["byteLength"]}}, "extensions": { "{{extension}}": { "fallback": true } } }"""));
+        foreach (var view in json["bufferViews"]!.AsArray().Select(view => view!.AsObject()))
+        {
+            view["extensions"] = JsonNode.Parse($$"""
+                { "{{extension}}": { "buffer": 0, "byteOffset": {{view["byteOffset"]}}, "byteLength": {{view["byteLength"]}},
+                  "byteStride": 4, "count": 1, "mode": "ATTRIBUTES" } }
+                """);
+            view["buffer"] = 1;
+        }
+        return json.ToJsonString();
+    }
+
     /// <summary>The same model as a binary file, with its buffer, if it has one, in the file's own binary chunk.</summary>
     public static byte[] Binary(string model)
     {
