@@ -155,6 +155,17 @@ public sealed class PackageTests : IDisposable
     }
 
     [Fact]
+    public void What_the_import_of_a_model_warns_of_is_passed_on_once()
+    {
+        var file = package.Content.Write("bundles/res/art/strip.gltf", TestModels.Strip(Vector2.UnitX, Vector2.UnitY, morphing: true));
+        package.Content.Write("bundles/ui/Strip.template", """{ "template": "res/art:strip" }""");
+
+        package.Pack();
+
+        Assert.Equal([$"{file}: its morph targets and the clips of their weights are not imported"], package.Warnings);
+    }
+
+    [Fact]
     public void Removing_an_asset_is_refused_while_an_unchanged_bundle_refers_to_it()
     {
         package.Pack();

@@ -10,11 +10,12 @@ namespace Drov.Packer;
 public static class PatchPacker
 {
     /// <summary>Adds the patch to the output folder. Earlier patches stay, for the players who are in the middle of one.</summary>
-    /// <inheritdoc cref="ContentPacker.Pack(string, string, UpdateKey, IEnumerable{Assembly})"/>
+    /// <inheritdoc cref="ContentPacker.Pack(string, string, UpdateKey, IEnumerable{Assembly}, Action{string})"/>
     /// <param name="key">The key that the package was packed with, since its players trust no other.</param>
     /// <returns>The names of the bundles that the patch brings.</returns>
     public static IReadOnlyList<string> Pack(
-        string contentFolder, string packageFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly>? assemblies = null)
+        string contentFolder, string packageFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly>? assemblies = null,
+        Action<string>? warn = null)
     {
         var installed = new Package(packageFolder);
         if (installed.ReadLedger() is [])
@@ -25,7 +26,7 @@ public static class PatchPacker
         var scratch = Directory.CreateTempSubdirectory("drov-patch-");
         try
         {
-            ContentPacker.Pack(contentFolder, scratch.FullName, key, assemblies);
+            ContentPacker.Pack(contentFolder, scratch.FullName, key, assemblies, warn);
             return Publish(installed, new Package(scratch.FullName), outputFolder, key);
         }
         finally
