@@ -147,7 +147,7 @@ public sealed class ModelTests
     }
 
     [Fact]
-    public void A_model_whose_nodes_nest_deeper_than_an_object_may_is_refused_in_a_line()
+    public void A_model_whose_nodes_nest_deeper_than_a_hierarchy_may_is_refused_in_a_line()
     {
         Assert.Contains(
             "the model is damaged: node 255: it lies more than 255 levels deep",
