@@ -68,6 +68,20 @@ public sealed class PackageTests : IDisposable
         Assert.Equal(Snapshot(fresh), Snapshot(package));
     }
 
+    [Fact]
+    public void A_package_is_not_packed_back_to_an_earlier_version()
+    {
+        package.Content.Write(GameConfig.FileName, """{ "version": "1.0.0.3", "scriptKey": "test key" }""");
+        package.Pack();
+        var before = Snapshot(package);
+        package.Content.Write(GameConfig.FileName, """{ "version": "1.0.0.2", "scriptKey": "test key" }""");
+
+        var message = Assert.Throws<PackException>(package.Pack).Message;
+
+        Assert.Equal($"{package.Folder} already publishes 1.0.0.3: raise the version in game.json above it.", message);
+        Assert.Equal(before, Snapshot(package));
+    }
+
     [Theory]
     [InlineData("""{ "components": [ { "type": "SpriteRendrer" } ] }""", "$.components[0].type", "nearest is \"SpriteRenderer\"")]
     [InlineData("""{ "components": [ { "type": "Camera", "dept": 1 } ] }""", "$.components[0].dept", "nearest is \"depth\"")]
@@ -128,6 +142,27 @@ public sealed class PackageTests : IDisposable
         package.Content.Write(file, text);
 
         Assert.Contains(reason, Assert.Throws<PackException>(package.Pack).Message);
+    }
+
+    [Fact]
+    public void A_model_whose_nodes_nest_too_deep_is_refused_in_one_line()
+    {
+        var file = package.Content.Write("bundles/res/art/deep.glb", TestModels.Binary(TestModels.Chain(20_000)));
+
+        var message = Assert.Throws<PackException>(package.Pack).Message;
+
+        Assert.Equal($"{file}: the model is damaged: node 255: it lies more than 255 levels deep", message);
+    }
+
+    [Fact]
+    public void What_the_import_of_a_model_warns_of_is_passed_on_once()
+    {
+        var file = package.Content.Write("bundles/res/art/strip.gltf", TestModels.Strip(Vector2.UnitX, Vector2.UnitY, morphing: true));
+        package.Content.Write("bundles/ui/Strip.template", """{ "template": "res/art:strip" }""");
+
+        package.Pack();
+
+        Assert.Equal([$"{file}: its morph targets and the clips of their weights are not imported"], package.Warnings);
     }
 
     [Fact]

@@ -97,6 +97,27 @@ public sealed class PatchTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(site.Path));
     }
 
+    [Theory]
+    [InlineData("1.0.0.3", "worn", null)]
+    [InlineData("1.0.0.3", "frayed", "already publishes 1.0.0.3 with other content")]
+    [InlineData("1.0.0.2", "torn", "already publishes 1.0.0.3")]
+    [InlineData("1.0.0.2", "frayed", "already publishes 1.0.0.3")]
+    public void A_published_version_is_neither_changed_nor_taken_back_but_may_be_packed_again(
+        string version, string bag, string? published)
+    {
+        Publish("1.0.0.2", ("bundles/ui/bag/bag.txt", "torn"));
+        Publish("1.0.0.3", ("bundles/ui/bag/bag.txt", "worn"));
+        var before = Snapshot(site.Path);
+
+        var packing = () => Publish(version, ("bundles/ui/bag/bag.txt", bag));
+
+        if (published is null)
+            Assert.Equal(["ui/bag"], packing());
+        else
+            Assert.Equal($"{site.Path} {published}: raise the version in game.json above it.", Assert.Throws<PackException>(packing).Message);
+        Assert.Equal(before, Snapshot(site.Path));
+    }
+
     private IReadOnlyList<string> Publish(string version, params (string Path, string Text)[] edits)
     {
         package.Content.Write(GameConfig.FileName, $$"""{ "version": "{{version}}", "scriptKey": "test key" }""");
@@ -104,6 +125,13 @@ public sealed class PatchTests : IDisposable
             package.Content.Write(path, text);
         return PatchPacker.Pack(package.Content.Path, package.Folder, site.Path, TestPackage.Key);
     }
+
+    private static string[] Snapshot(string folder) =>
+    [
+        .. Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+            .Select(file => $"{Path.GetRelativePath(folder, file)} {FileDigest.Of(File.ReadAllBytes(file))}")
+            .Order(StringComparer.Ordinal),
+    ];
 
     private string[][] BundlesOf(string mapping) =>
         [.. File.ReadLines(site[mapping]).Skip(1).Where(line => line.Contains('#')).Select(line => line.Split('#', ':'))];

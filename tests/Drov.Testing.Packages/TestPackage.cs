@@ -47,8 +47,11 @@ public sealed class TestPackage : IDisposable
         return Use(setup, Folder);
     }
 
+    /// <summary>What the packs passed on of the engine's warnings, in order.</summary>
+    public List<string> Warnings { get; } = [];
+
     /// <summary>Returns the names of the bundles that had to be built.</summary>
-    public IReadOnlyList<string> Pack() => ContentPacker.Pack(Content.Path, Folder, Key, TestRuntime.Assemblies);
+    public IReadOnlyList<string> Pack() => ContentPacker.Pack(Content.Path, Folder, Key, TestRuntime.Assemblies, Warnings.Add);
 
     /// <summary>The path of a bundle or another shipped file, such as "res/x.bin".</summary>
     public string Shipped(string name) => Path.Join(Folder, "game!assets", name);

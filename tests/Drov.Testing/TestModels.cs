@@ -69,17 +69,55 @@ public static class TestModels
             """;
     }
 
-    /// <summary>The same model as a binary file, with its buffer in the file's own binary chunk.</summary>
+    /// <summary>Empty nodes, each the only child of the one before it.</summary>
+    public static string Chain(int depth) => $$"""
+        { "asset": { "version": "2.0" }, "scene": 0, "scenes": [ { "nodes": [0] } ],
+          "nodes": [ {{string.Join(", ", Enumerable.Range(1, depth - 1).Select(child => $"{{ \"children\": [{child}] }}").Append("{}"))}} ] }
+        """;
+
+    /// <summary>
+    /// The model as a file that requires a compression extension has it, but with its data left as it was: with
+    /// "KHR_draco_mesh_compression" its accessors lie in no view, and with "EXT_meshopt_compression" its views lie in a fallback
+    /// buffer that holds nothing.
+    /// </summary>
+    public static string Compressed(string model, string extension)
+    {
+        var json = JsonNode.Parse(model)!.AsObject();
+        (json["extensionsUsed"], json["extensionsRequired"]) = (new JsonArray(extension), new JsonArray(extension));
+        if (extension == "KHR_draco_mesh_compression")
+        {
+            foreach (var part in json["meshes"]!.AsArray().SelectMany(mesh => mesh!["primitives"]!.AsArray()))
+                part!["extensions"] = JsonNode.Parse($$"""{ "{{extension}}": { "bufferView": 0, "attributes": { "POSITION": 0 } } }""");
+            foreach (var accessor in json["accessors"]!.AsArray())
+                accessor!.AsObject().Remove("bufferView");
+            return json.ToJsonString();
+        }
+
+        var buffers = json["buffers"]!.AsArray();
+        buffers.Add(JsonNode.Parse($$"""{ "byteLength": {{buffers[0]!["byteLength"]}}, "extensions": { "{{extension}}": { "fallback": true } } }"""));
+        foreach (var view in json["bufferViews"]!.AsArray().Select(view => view!.AsObject()))
+        {
+            view["extensions"] = JsonNode.Parse($$"""
+                { "{{extension}}": { "buffer": 0, "byteOffset": {{view["byteOffset"]}}, "byteLength": {{view["byteLength"]}},
+                  "byteStride": 4, "count": 1, "mode": "ATTRIBUTES" } }
+                """);
+            view["buffer"] = 1;
+        }
+        return json.ToJsonString();
+    }
+
+    /// <summary>The same model as a binary file, with its buffer, if it has one, in the file's own binary chunk.</summary>
     public static byte[] Binary(string model)
     {
         var json = JsonNode.Parse(model)!;
-        var buffer = json["buffers"]![0]!.AsObject();
-        var data = Convert.FromBase64String(buffer["uri"]!.GetValue<string>().Split(',')[1]);
-        buffer.Remove("uri");
+        var buffer = json["buffers"]?[0]?.AsObject();
+        var data = buffer is null ? null : Convert.FromBase64String(buffer["uri"]!.GetValue<string>().Split(',')[1]);
+        buffer?.Remove("uri");
         var text = Encoding.UTF8.GetBytes(json.ToJsonString());
         var chunks = new MemoryStream();
         Chunk(0x4E4F534A, [.. text, .. Enumerable.Repeat((byte)' ', -text.Length & 3)]);
-        Chunk(0x004E4942, [.. data, .. new byte[-data.Length & 3]]);
+        if (data is not null)
+            Chunk(0x004E4942, [.. data, .. new byte[-data.Length & 3]]);
         return [.. "glTF"u8, .. BitConverter.GetBytes(2), .. BitConverter.GetBytes(12 + (int)chunks.Length), .. chunks.ToArray()];
 
         void Chunk(int type, byte[] content)

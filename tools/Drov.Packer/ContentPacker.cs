@@ -37,11 +37,13 @@ public sealed class ContentPacker
     /// </summary>
     /// <param name="key">Signs what the package serves, and is trusted by its players for every update.</param>
     /// <param name="assemblies">Where component types are found, besides in the engine and the core.</param>
+    /// <param name="warn">Is told, once a line, what loading the content warns of, such as what a model loses on import.</param>
     /// <returns>The names of the bundles that had to be built.</returns>
     /// <exception cref="PackException">The content was refused.</exception>
     public static IReadOnlyList<string> Pack(
-        string contentFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly>? assemblies = null)
+        string contentFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly>? assemblies = null, Action<string>? warn = null)
     {
+        using var relay = new WarningRelay(warn ?? (_ => { }));
         try
         {
             return new ContentPacker(contentFolder, outputFolder, key, assemblies ?? []).Pack();
@@ -54,6 +56,7 @@ public sealed class ContentPacker
 
     private List<string> Pack()
     {
+        package.RefuseEarlier(setup.Config.Version);
         var sources = content.ReadBundles();
         var kept = UpToDate(sources);
         var stale = sources.Where(source => !kept.ContainsKey(source.Name)).ToList();

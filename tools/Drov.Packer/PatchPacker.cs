@@ -10,11 +10,12 @@ namespace Drov.Packer;
 public static class PatchPacker
 {
     /// <summary>Adds the patch to the output folder. Earlier patches stay, for the players who are in the middle of one.</summary>
-    /// <inheritdoc cref="ContentPacker.Pack(string, string, UpdateKey, IEnumerable{Assembly})"/>
+    /// <inheritdoc cref="ContentPacker.Pack(string, string, UpdateKey, IEnumerable{Assembly}, Action{string})"/>
     /// <param name="key">The key that the package was packed with, since its players trust no other.</param>
     /// <returns>The names of the bundles that the patch brings.</returns>
     public static IReadOnlyList<string> Pack(
-        string contentFolder, string packageFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly>? assemblies = null)
+        string contentFolder, string packageFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly>? assemblies = null,
+        Action<string>? warn = null)
     {
         var installed = new Package(packageFolder);
         if (installed.ReadLedger() is [])
@@ -25,8 +26,8 @@ public static class PatchPacker
         var scratch = Directory.CreateTempSubdirectory("drov-patch-");
         try
         {
-            ContentPacker.Pack(contentFolder, scratch.FullName, key, assemblies);
-            return Publish(installed, new Package(scratch.FullName), new UpdateSite(outputFolder), key);
+            ContentPacker.Pack(contentFolder, scratch.FullName, key, assemblies, warn);
+            return Publish(installed, new Package(scratch.FullName), outputFolder, key);
         }
         finally
         {
@@ -34,8 +35,9 @@ public static class PatchPacker
         }
     }
 
-    private static List<string> Publish(Package installed, Package fresh, UpdateSite site, UpdateKey key)
+    private static List<string> Publish(Package installed, Package fresh, string output, UpdateKey key)
     {
+        var site = new UpdateSite(output);
         string from = installed.Config.Version, to = fresh.Config.Version;
         var bundles = fresh.ReadLedger();
 
@@ -45,9 +47,11 @@ public static class PatchPacker
         if (Version.Parse(to) < Version.Parse(from) || (to == from && patched.Count > 0))
             throw new PackException([$"The package has the version {from}: raise the version in {GameConfig.FileName} above it."]);
 
+        var mapping = Mapping.Write(to, bundles, patched);
+        site.RefuseChanges(from, to, mapping, output);
         foreach (var bundle in bundles.Where(bundle => bundle.IsOptional || patched.Contains(bundle.Name)))
             AtomicFile.WriteBytes(site.PathOf(bundle), File.ReadAllBytes(fresh.PathOf(bundle)));
-        foreach (var (path, bytes) in site.Announcement(from, to, Mapping.Write(to, bundles, patched), key))
+        foreach (var (path, bytes) in site.Announcement(from, to, mapping, key))
             AtomicFile.WriteBytes(path, bytes);
         return patched;
     }

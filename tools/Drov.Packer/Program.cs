@@ -25,8 +25,8 @@ command.SetAction(arguments =>
         using var key = KeySource.Find(arguments.GetValue(keyFile), made => Console.WriteLine(
             $"Made the key that signs the updates, {made}. Keep it: the players of this package trust no other."));
         var packed = arguments.GetValue(patchOver) is { } older
-            ? PatchPacker.Pack(from, older, to, key)
-            : ContentPacker.Pack(from, to, key);
+            ? PatchPacker.Pack(from, older, to, key, warn: Console.Error.WriteLine)
+            : ContentPacker.Pack(from, to, key, warn: Console.Error.WriteLine);
         if (packed.Count > 0)
             Console.WriteLine($"Packed {string.Join(", ", packed)}.");
         return 0;

@@ -7,6 +7,9 @@ internal sealed partial class ModelCheck
 {
     private const int UnsignedByte = 5121, UnsignedShort = 5123, UnsignedInt = 5125;
 
+    /// <summary>The ways to draw a primitive run from points to triangle fans; triangles are drawn when a file names none.</summary>
+    private const int Points = 0, Triangles = 4, TriangleFan = 6;
+
     private static readonly Dictionary<string, (int Columns, int Rows)> Shapes = new()
     {
         ["SCALAR"] = (1, 1),
@@ -98,8 +101,10 @@ internal sealed partial class ModelCheck
     {
         foreach (var (index, mesh) in Items("meshes").Index())
         {
-            foreach (var part in Values(mesh, ["primitives[]"]))
+            foreach (var (primitive, part) in Values(mesh, ["primitives[]"]).Index())
             {
+                if (Number(part, "mode", Triangles) is var mode and not (>= Points and <= TriangleFan))
+                    throw Fault($"mesh {index}", $"primitive {primitive} has the unknown mode {mode}");
                 var attributes = Field(part, "attributes") as JsonObject ?? [];
                 var vertices = attributes["POSITION"] is { } positions ? Count(positions.GetValue<int>()) : 0;
                 foreach (var (name, reference) in attributes)

@@ -77,7 +77,15 @@ internal sealed partial class ModelCheck
             throw Fault(place, $"{target} {number} is out of range");
     }
 
-    /// <summary>Nodes make a tree: each has one parent at most, none is its own ancestor, and a scene lists only roots.</summary>
+    /// <summary>The scene becomes a hierarchy under one more object, which may be no deeper than any other.</summary>
+    private const int MostLevels = Transform.MostLevels - 1;
+
+    private const int Passing = -1;
+
+    /// <summary>
+    /// Nodes make a tree: each has one parent at most, none is its own ancestor, none is deeper than a hierarchy may be, and a
+    /// scene lists only roots. The tree is walked without recursion, which a file could make as deep as it liked.
+    /// </summary>
     private void CheckHierarchy()
     {
         var parents = new int?[Items("nodes").Count];
@@ -87,14 +95,26 @@ internal sealed partial class ModelCheck
                 parents[child] = parents[child] is null ? parent : throw Fault($"node {child}", "it has more than one parent");
         }
 
+        // A root is on level 1. The walk up from a node ends at a node whose level is known, or at one that it passed already.
+        var levels = new int[parents.Length];
+        var way = new List<int>();
         for (var node = 0; node < parents.Length; node++)
         {
-            var above = parents[node];
-            for (var step = 0; above is { } parent && step < parents.Length; step++, above = parents[parent])
+            int? above = node;
+            for (; above is { } passed && levels[passed] == 0; above = parents[passed])
             {
-                if (parent == node)
-                    throw Fault($"node {node}", "it is its own ancestor");
+                levels[passed] = Passing;
+                way.Add(passed);
             }
+
+            if (above is { } met && levels[met] == Passing)
+                throw Fault($"node {met}", "it is its own ancestor");
+            var level = above is { } known ? levels[known] : 0;
+            for (var step = way.Count - 1; step >= 0; step--)
+                levels[way[step]] = ++level;
+            way.Clear();
+            if (levels[node] > MostLevels)
+                throw Fault($"node {node}", $"it lies more than {MostLevels} levels deep");
         }
 
         foreach (var (index, scene) in Items("scenes").Index())

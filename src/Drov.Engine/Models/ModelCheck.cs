@@ -11,10 +11,38 @@ namespace Drov.Engine.Models;
 /// </summary>
 internal sealed partial class ModelCheck(JsonObject document, Gltf.ModelRoot model)
 {
-    public static void Run(ReadOnlyMemory<byte> json, Gltf.ModelRoot model)
+    /// <summary>
+    /// The extensions that a file may require: the importer reads them, or says which of what they hold it leaves out. A file
+    /// that requires another cannot be shown as it was meant to be.
+    /// </summary>
+    private static readonly string[] ReadExtensions =
+        ["KHR_materials_unlit", "KHR_mesh_quantization", "KHR_texture_transform", "KHR_materials_emissive_strength"];
+
+    /// <summary>The file's JSON, parsed as strictly as the check needs.</summary>
+    public static JsonObject Parse(ReadOnlyMemory<byte> json) =>
+        JsonNode.Parse(json.Span, documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject ?? [];
+
+    /// <summary>Refuses a file that requires an extension which the importer does not read, by the names of such extensions.</summary>
+    public static void RequireReadExtensions(JsonObject document)
     {
-        var document = JsonNode.Parse(json.Span, documentOptions: new() { AllowDuplicateProperties = false });
-        var check = new ModelCheck(document as JsonObject ?? [], model);
+        string[] unread =
+        [
+            .. (document["extensionsRequired"] as JsonArray ?? [])
+                .Select(name => name is JsonValue value && value.TryGetValue(out string? text) ? text : null)
+                .OfType<string>().Except(ReadExtensions),
+        ];
+        if (unread is [_, ..])
+        {
+            var names = Readable(string.Join(", ", unread.Select(name => $"\"{name}\"")), 120);
+            throw new InvalidDataException(unread is [_]
+                ? $"the model needs the extension {names}, which is not read"
+                : $"the model needs the extensions {names}, which are not read");
+        }
+    }
+
+    public static void Run(JsonObject document, Gltf.ModelRoot model)
+    {
+        var check = new ModelCheck(document, model);
         check.CheckReferences();
         check.CheckHierarchy();
         check.CheckTransforms();

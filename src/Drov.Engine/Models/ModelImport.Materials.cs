@@ -18,9 +18,17 @@ internal sealed partial class ModelImport
         var material = Keep(new Material(source.Unlit ? BuiltInShaders.Unlit : BuiltInShaders.Lit));
         material.Name = source.Name ?? $"Material {source.LogicalIndex}";
         if (source.FindChannel("BaseColor") is { } surface)
+        {
             (material.Color, material.MainTexture) = (GltfSpace.Color(surface.Color), TextureOf(surface.Texture));
+            if (surface.TextureTransform is not null)
+                LeaveOut("its texture transforms");
+        }
         if (source.FindChannel("Emissive") is { } glow)
+        {
             material.SetColor("_Emission", GltfSpace.Color(glow.Color));
+            if (glow.Parameters.Any(parameter => parameter is { Name: "EmissiveStrength", IsDefault: false }))
+                LeaveOut("its emissive strengths");
+        }
         return material;
     }
 

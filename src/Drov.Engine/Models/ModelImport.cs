@@ -9,6 +9,7 @@ internal sealed partial class ModelImport(Gltf.ModelRoot model, AssetFile file)
 {
     private readonly List<Asset> assets = [];
     private readonly Dictionary<Gltf.Node, Transform> transforms = [];
+    private readonly List<string> leftOut = [];
 
     public static Importer Importer { get; } = Importer.Several(
         [typeof(Template), typeof(Mesh), typeof(AnimationClip)], Decode, (model, file) => new ModelImport(model, file).Make());
@@ -26,11 +27,23 @@ internal sealed partial class ModelImport(Gltf.ModelRoot model, AssetFile file)
         var context = Gltf.ReadContext.Create(
             name => throw new FileNotFoundException($"\"{ModelCheck.Readable(name, 40)}\" must be embedded in it"));
         context.Validation = SharpGLTF.Validation.ValidationMode.Skip;
-        try
+        var document = Damaged(() => ModelCheck.Parse(Gltf.ReadContext.ReadJsonBytes(Open(file))));
+
+        // The reader would stumble over what an extension has moved, and say something about that instead.
+        ModelCheck.RequireReadExtensions(document);
+        return Damaged(() =>
         {
             var model = context.ReadSchema2(Open(file));
-            ModelCheck.Run(Gltf.ReadContext.ReadJsonBytes(Open(file)), model);
+            ModelCheck.Run(document, model);
             return model;
+        });
+    }
+
+    private static T Damaged<T>(Func<T> read)
+    {
+        try
+        {
+            return read();
         }
         catch (Exception error)
         {
@@ -70,15 +83,25 @@ internal sealed partial class ModelImport(Gltf.ModelRoot model, AssetFile file)
                 AddRenderer(transform.SceneObject, mesh, node.Skin);
         }
 
-        WarnOfMorphing();
+        WarnOfWhatIsLeftOut();
         return [new Template(root), .. assets, .. model.LogicalAnimations.Select(ReadClip)];
     }
 
-    private void WarnOfMorphing()
+    /// <summary>Notes a kind of content of the file that the assets go without.</summary>
+    private void LeaveOut(string what)
+    {
+        if (!leftOut.Contains(what))
+            leftOut.Add(what);
+    }
+
+    /// <summary>Says once for the file what it holds that the assets go without.</summary>
+    private void WarnOfWhatIsLeftOut()
     {
         if (model.LogicalMeshes.Any(mesh => mesh.Primitives.Any(part => part.MorphTargetsCount > 0))
             || model.LogicalAnimations.Any(clip => clip.Channels.Any(channel => channel.TargetNodePath == Gltf.PropertyPath.weights)))
-            EngineLog.Warning($"{file.Source}: its morph targets and the clips of their weights are not imported");
+            LeaveOut("its morph targets and the clips of their weights");
+        foreach (var what in leftOut)
+            EngineLog.Warning($"{file.Source}: {what} are not imported");
     }
 
     private void AddObjects(IEnumerable<Gltf.Node> nodes, Transform parent)

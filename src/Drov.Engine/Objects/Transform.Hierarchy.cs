@@ -5,7 +5,7 @@ namespace Drov.Engine.Objects;
 public partial class Transform
 {
     /// <summary>Hierarchies are walked by recursion, so one that a runaway script builds must end before the stack does.</summary>
-    private const int MostLevels = 256;
+    internal const int MostLevels = 256;
 
     private List<Transform>? children;
 

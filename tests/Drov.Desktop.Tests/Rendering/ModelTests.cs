@@ -107,6 +107,7 @@ public sealed class ModelTests
     [InlineData("\"scene\": 0", "\"scene\": 3", "the model is damaged: scene 3 is out of range")]
     [InlineData("\"mesh\": 2", "\"mesh\": 7", "node 5: mesh 7 is out of range")]
     [InlineData("\"translation\": [0, 1, 0]", "\"rotation\": [0, 0, 0, 0]", "node 1: its transform is not a translation, a rotation")]
+    [InlineData("\"primitives\": [ { \"material\"", "\"primitives\": [ { \"mode\": 42, \"material\"", "mesh 0: primitive 0 has the unknown mode 42")]
     [InlineData("\"source\": 0", "\"source\": 5", "texture 0: image 5 is out of range")]
     [InlineData(", \"interpolation\": \"CUBICSPLINE\"", "", "animation 0: sampler 1 has 6 values for 2 keys")]
     [InlineData("image/png;base64,iVBORw0KGgoAAAAN", "image/png;base64,iVBORw0KGgoAAAAB", "the image of \"Texture 0\" is damaged")]
@@ -120,16 +121,19 @@ public sealed class ModelTests
         Assert.Contains(reason, Refusal("puppet.gltf", Encoding.UTF8.GetBytes(model.Replace(whole, damaged))));
     }
 
-    [Fact]
-    public void Indices_and_joints_out_of_range_are_refused()
-    {
+    [Theory]
+    [InlineData(7)]
+    [InlineData(4)]
+    public void An_index_from_the_vertex_count_up_is_refused(short index) =>
         Assert.Contains(
-            "accessor 3: index 7 is out of range for 4 vertices",
-            Refusal("strip.gltf", Encoding.UTF8.GetBytes(TestModels.Strip(Vector2.UnitX, Vector2.UnitX, triangles: [0, 1, 2, 2, 3, 7]))));
+            $"accessor 3: index {index} is out of range for 4 vertices",
+            Refusal("strip.gltf", Encoding.UTF8.GetBytes(TestModels.Strip(Vector2.UnitX, Vector2.UnitX, triangles: [0, 1, 2, 2, 3, index]))));
+
+    [Fact]
+    public void A_joint_out_of_range_is_refused() =>
         Assert.Contains(
             "accessor 4: joint 1 is out of range for skin 0",
             Refusal("strip.gltf", Encoding.UTF8.GetBytes(TestModels.Strip(Vector2.UnitY, Vector2.UnitY).Replace("[0, 1]", "[0]"))));
-    }
 
     [Fact]
     public void A_binary_model_that_is_cut_short_or_misnamed_is_refused_in_a_short_line()
@@ -140,6 +144,30 @@ public sealed class ModelTests
 
         Assert.Contains("the model is damaged: a .glb file starts with \"glTF\"", Refusal("puppet.glb", misnamed));
         Assert.Contains("the model is damaged: ", Refusal("puppet.glb", model[..^64]));
+    }
+
+    [Fact]
+    public void A_model_whose_nodes_nest_deeper_than_a_hierarchy_may_is_refused_in_a_line()
+    {
+        Assert.Contains(
+            "the model is damaged: node 255: it lies more than 255 levels deep",
+            Refusal("deep.glb", TestModels.Binary(TestModels.Chain(20_000))));
+
+        using var game = new TestRuntime();
+        var deepest = game.AddBundle("models", ("deep.glb", TestModels.Binary(TestModels.Chain(255)))).Load<Template>("deep");
+        Assert.Equal(256, deepest!.Root.Clone().GetComponentsInChildren<Transform>().Length);
+    }
+
+    [Theory]
+    [InlineData("strip.glb", "KHR_draco_mesh_compression")]
+    [InlineData("strip.gltf", "EXT_meshopt_compression")]
+    [InlineData("strip.glb", "EXT_meshopt_compression")]
+    public void A_model_that_needs_an_extension_which_is_not_read_is_refused_by_its_name(string path, string extension)
+    {
+        var model = TestModels.Compressed(TestModels.Strip(Vector2.UnitX, Vector2.UnitY), extension);
+        var file = path.EndsWith(".glb", StringComparison.Ordinal) ? TestModels.Binary(model) : Encoding.UTF8.GetBytes(model);
+
+        Assert.Equal($"models:{path}: the model needs the extension \"{extension}\", which is not read", Refusal(path, file));
     }
 
     [Theory]
@@ -169,6 +197,21 @@ public sealed class ModelTests
         Assert.Equal(
             morphing ? ["models:strip.gltf: its morph targets and the clips of their weights are not imported"] : [],
             game.Log.Warnings);
+    }
+
+    [Theory]
+    [InlineData("KHR_texture_transform", "{ \"index\": 0", "{ \"offset\": [0.5, 0] }", "texture transforms")]
+    [InlineData("KHR_materials_emissive_strength", "\"name\": \"Skin\"", "{ \"emissiveStrength\": 4 }", "emissive strengths")]
+    public void A_model_says_once_what_of_its_materials_is_not_imported(string extension, string owner, string value, string what)
+    {
+        using var game = new TestRuntime();
+        var model = TestModels.Puppet();
+        Assert.Contains(owner, model);
+        model = model.Replace(owner, $"{owner}, \"extensions\": {{ \"{extension}\": {value} }}")
+            .Replace("\"asset\": {", $"\"extensionsUsed\": [\"{extension}\"], \"asset\": {{");
+
+        Assert.NotNull(game.AddBundle("models", ("puppet.gltf", model)).Load<Template>("puppet"));
+        Assert.Equal([$"models:puppet.gltf: its {what} are not imported"], game.Log.Warnings);
     }
 
     /// <summary>The one error that refusing the file logged, which must fit on a line and hold nothing unprintable.</summary>

@@ -5,6 +5,8 @@ internal static class Mapping
 {
     public const string FileName = "assetsmapping.ab";
 
+    private const string VersionLead = "assetbundles#";
+
     private const int InPackage = 0;
     private const int InPatch = 1;
 
@@ -13,8 +15,17 @@ internal static class Mapping
         string.Concat(bundles
             .Where(bundle => bundle.Name != BuiltIn.Name)
             .SelectMany(bundle => LinesOf(bundle, patched.Contains(bundle.Name) ? InPatch : InPackage))
-            .Prepend($"assetbundles#{version}")
+            .Prepend($"{VersionLead}{version}")
             .Select(line => $"{line}\n"));
+
+    /// <summary>The version that a mapping file that the packer wrote is for; null for any other file.</summary>
+    public static Version? VersionIn(string path)
+    {
+        var first = File.ReadLines(path).FirstOrDefault() ?? "";
+        return first.StartsWith(VersionLead, StringComparison.Ordinal) && Version.TryParse(first[VersionLead.Length..], out var version)
+            ? version
+            : null;
+    }
 
     // The reader takes whatever follows the asset section for assets, so the dependencies come first.
     private static IEnumerable<string> LinesOf(PackedBundle bundle, int location) =>

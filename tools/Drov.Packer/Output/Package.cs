@@ -45,6 +45,12 @@ internal sealed class Package(string folder)
     /// <summary>The public key that the players of this package check every update with; null when it carries none.</summary>
     public string? ReadPublicKey() => File.Exists(KeyFile) ? File.ReadAllText(KeyFile) : null;
 
+    /// <summary>
+    /// Refuses to pack a version below the one that the package announces to its players. A package is packed again at its
+    /// version as its content is worked on, so other content at the same version is let through.
+    /// </summary>
+    public void RefuseEarlier(string version) => new UpdateSite(Served).RefuseEarlier(version, folder);
+
     /// <summary>Writes the files that differ, and deletes the shipped files that are no longer wanted.</summary>
     /// <param name="built">The bytes of those bundles that are not in the package yet.</param>
     /// <param name="key">Signs the mapping that is served before there is any patch; its public half is shipped.</param>
