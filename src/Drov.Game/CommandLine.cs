@@ -44,7 +44,7 @@ internal static class CommandLine
 
     private static readonly Option<int?> Frames = new("--frames")
     {
-        Description = "Quit after this many frames. Without it the game runs until it quits.",
+        Description = "Quit after this many frames, 1 or more. Without it the game runs until it quits.",
         HelpName = "N",
         CustomParser = ParseFrames,
     };

@@ -44,6 +44,7 @@ public sealed class LaunchTests : IDisposable
     [InlineData("sample", "--size 0x720", 2, "--size takes a width and a height")]
     [InlineData("sample", "--frames abc", 2, "--frames takes a whole number of frames, 1 or more")]
     [InlineData("sample", "--frames -5", 2, "--frames takes a whole number of frames, 1 or more")]
+    [InlineData("sample", "--frames 0", 2, "--frames takes a whole number of frames, 1 or more")]
     [InlineData("sample", "--gateway ftp://x", 2, "--gateway takes")]
     [InlineData("sample", "--fly", 2, "'--fly'")]
     public void A_game_that_cannot_start_says_why_in_one_line(string package, string options, int status, string reason)
@@ -58,7 +59,7 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void The_help_gives_the_defaults_that_hold()
+    public void The_help_gives_the_defaults_and_the_limits_that_hold()
     {
         using var game = new GameProcess(TestPackage.Sample, data.Path, null, "--help");
 
@@ -66,6 +67,7 @@ public sealed class LaunchTests : IDisposable
         var help = string.Join('\n', game.Output);
         Assert.Contains($"[default: {Path.Join(Repository.Root, "artifacts", "package")}]", help, StringComparison.Ordinal);
         Assert.Contains("[default: 1280x720]", help, StringComparison.Ordinal);
+        Assert.Contains("Quit after this many frames, 1 or more.", help, StringComparison.Ordinal);
     }
 
     [Fact]
