@@ -34,7 +34,7 @@ internal static class CommandLine
 
     private static readonly Option<WindowSize> Size = new("--size")
     {
-        Description = "The size of the window.",
+        Description = "The size of the window. One larger than the display is made smaller, in the same shape, to fit it.",
         HelpName = "WxH",
         CustomParser = ParseSize,
         DefaultValueFactory = _ => new WindowSize(1280, 720),

@@ -109,6 +109,19 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_window_larger_than_the_display_is_fitted_to_it_in_its_shape_and_says_so_once()
+    {
+        using var screen = new VirtualScreen(1024, 600);
+        using var game = new GameProcess(TestPackage.Sample, data.Path, screen, "--size", "1920x1080");
+        game.AwaitLine("Login screen");
+
+        Assert.Equal((0, 12, 1024, 576), screen.WindowBounds());
+        Assert.Equal(
+            "The window is 1024x576, to fit the display; 1920x1080 was asked for.",
+            Assert.Single(game.Output, line => line.Contains("to fit the display", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_real_window_draws_what_a_key_and_a_click_ask_for()
     {
         using var package = new TestContent()
