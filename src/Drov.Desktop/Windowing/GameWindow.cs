@@ -51,7 +51,7 @@ public sealed unsafe class GameWindow : IDisplay, IDisposable
     /// <summary>Pixels to one unit of the positions in the window's events; above 1 on a dense display.</summary>
     internal float PixelDensity => SDL_GetWindowPixelDensity(Handle) is > 0 and var density ? density : 1;
 
-    /// <summary>Opens a window of the size asked for, or of the same shape made smaller to fit the desktop, which it then says.</summary>
+    /// <summary>Opens a window of the size asked for, or one of its shape that fits the desktop, which it then says.</summary>
     /// <exception cref="WindowException">There is no display, or no OpenGL 3.3.</exception>
     public static GameWindow Open(string title, int width, int height)
     {
@@ -143,7 +143,8 @@ public sealed unsafe class GameWindow : IDisplay, IDisposable
     }
 
     /// <summary>The size made smaller, in its shape, until it fits the room; a size that fits stays as it is.</summary>
-    private static Vector2 Within(Vector2 size, SDL_Rect room) => size * MathF.Min(1, MathF.Min(room.w / size.X, room.h / size.Y));
+    private static Vector2 Within(Vector2 size, SDL_Rect room) =>
+        size * MathF.Min(1, MathF.Min(room.w / size.X, room.h / size.Y));
 
     private static void StartVideo()
     {

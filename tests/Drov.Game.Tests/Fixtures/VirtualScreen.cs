@@ -94,9 +94,9 @@ internal sealed class VirtualScreen : IDisposable
             tool.Kill();
             throw new TimeoutException("The game showed no window.");
         }
-        var lines = tool.StandardOutput.ReadToEnd().Split('\n');
-        int Value(string name) => int.Parse(lines.First(line => line.StartsWith($"{name}=", StringComparison.Ordinal))[(name.Length + 1)..],
-            CultureInfo.InvariantCulture);
+        var values = tool.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        int Value(string name) => int.Parse(values[name], CultureInfo.InvariantCulture);
         return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
     }
 
