@@ -43,6 +43,8 @@ else
   if code_changed; then
     build
   fi
+  # A wrong option is refused before the packing, which takes seconds.
+  DROV_CHECK_OPTIONS=1 dotnet "$bin/Drov.Game/release/Drov.Game.dll" "$@" || exit
   # Another package is run as it is. Without one, the game runs artifacts/package, which content/ is packed into here.
   has_option --package "$@" || dotnet "$bin/Drov.Packer/release/Drov.Packer.dll" "$root/content" "$root/artifacts/package"
 fi

@@ -34,7 +34,7 @@ internal static class CommandLine
 
     private static readonly Option<WindowSize> Size = new("--size")
     {
-        Description = "The size of the window.",
+        Description = "The size of the window. One larger than the display is made smaller, in the same shape, to fit it.",
         HelpName = "WxH",
         CustomParser = ParseSize,
         DefaultValueFactory = _ => new WindowSize(1280, 720),
@@ -44,7 +44,7 @@ internal static class CommandLine
 
     private static readonly Option<int?> Frames = new("--frames")
     {
-        Description = "Quit after this many frames. Without it the game runs until it quits.",
+        Description = "Quit after this many frames, 1 or more. Without it the game runs until it quits.",
         HelpName = "N",
         CustomParser = ParseFrames,
     };

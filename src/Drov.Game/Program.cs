@@ -4,7 +4,9 @@ using Drov.Game;
 EngineLog.Received += ConsoleLog.Write;
 try
 {
-    return CommandLine.Run(args, Launcher.Play);
+    // ./run.sh asks this before it packs, so that a wrong option is refused at once, and by the parser that the game uses.
+    var checksOnly = Environment.GetEnvironmentVariable("DROV_CHECK_OPTIONS") == "1";
+    return CommandLine.Run(args, checksOnly ? _ => { } : Launcher.Play);
 }
 catch (OptionException fault)
 {

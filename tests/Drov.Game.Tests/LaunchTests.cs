@@ -44,6 +44,7 @@ public sealed class LaunchTests : IDisposable
     [InlineData("sample", "--size 0x720", 2, "--size takes a width and a height")]
     [InlineData("sample", "--frames abc", 2, "--frames takes a whole number of frames, 1 or more")]
     [InlineData("sample", "--frames -5", 2, "--frames takes a whole number of frames, 1 or more")]
+    [InlineData("sample", "--frames 0", 2, "--frames takes a whole number of frames, 1 or more")]
     [InlineData("sample", "--gateway ftp://x", 2, "--gateway takes")]
     [InlineData("sample", "--fly", 2, "'--fly'")]
     public void A_game_that_cannot_start_says_why_in_one_line(string package, string options, int status, string reason)
@@ -58,7 +59,7 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
-    public void The_help_gives_the_defaults_that_hold()
+    public void The_help_gives_the_defaults_and_the_limits_that_hold()
     {
         using var game = new GameProcess(TestPackage.Sample, data.Path, null, "--help");
 
@@ -66,6 +67,7 @@ public sealed class LaunchTests : IDisposable
         var help = string.Join('\n', game.Output);
         Assert.Contains($"[default: {Path.Join(Repository.Root, "artifacts", "package")}]", help, StringComparison.Ordinal);
         Assert.Contains("[default: 1280x720]", help, StringComparison.Ordinal);
+        Assert.Contains("Quit after this many frames, 1 or more.", help, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -104,6 +106,19 @@ public sealed class LaunchTests : IDisposable
         Assert.Contains(game.Output, line => line.EndsWith("size 1280 720", StringComparison.Ordinal));
         Assert.All([(310, 360), (970, 360), (640, 170), (640, 550)], at => Assert.NotEqual("#FF0000", screen.Pixel(at.Item1, at.Item2)));
         Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_window_larger_than_the_display_is_fitted_to_it_in_its_shape_and_says_so_once()
+    {
+        using var screen = new VirtualScreen(1024, 600);
+        using var game = new GameProcess(TestPackage.Sample, data.Path, screen, "--size", "1920x1080");
+        game.AwaitLine("Login screen");
+
+        Assert.Equal((0, 12, 1024, 576), screen.WindowBounds());
+        Assert.Equal(
+            "The window is 1024x576, to fit the display; 1920x1080 was asked for.",
+            Assert.Single(game.Output, line => line.Contains("to fit the display", StringComparison.Ordinal)));
     }
 
     [Fact]

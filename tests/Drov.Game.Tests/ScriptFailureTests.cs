@@ -7,9 +7,7 @@ public sealed class ScriptFailureTests : IDisposable
     private const string Reason = "Xbase/XMain:3: attempt to index a nil value (local 'settings')";
 
     private readonly TempFolder data = new();
-    private readonly TestPackage package = new TestContent()
-        .Main("-- The third line is wrong.\nlocal settings = nil\nsettings.volume = 1\nfunction XMain() end")
-        .ToPackage();
+    private readonly TestPackage package = Failing("settings");
 
     public ScriptFailureTests() => package.Pack();
 
@@ -34,17 +32,40 @@ public sealed class ScriptFailureTests : IDisposable
     [Fact]
     public void In_a_window_the_failure_is_shown_until_the_player_ends_the_game_which_then_fails()
     {
+        using var other = Failing("options");
+        other.Pack();
         using var screen = new VirtualScreen();
-        using var game = new GameProcess(package.Folder, data.Path, screen);
+        using var game = new GameProcess(package.Folder, data["one"], screen);
+        using var otherScreen = new VirtualScreen();
+        using var otherGame = new GameProcess(other.Folder, data["other"], otherScreen);
 
-        screen.AwaitPixel(1200, 680, Cover);
-        Patience.Until(() => screen.Shows(Emphasis, 40, 40, 400, 24), () => "The notice has no title.");
+        AwaitNotice(screen);
+        AwaitNotice(otherScreen);
+
+        // Under the same title another error shows other pixels: the notice shows the error's own text.
         Assert.True(screen.Shows("#FFFFFF", 40, 70, 600, 30), "The notice does not name the error.");
-        Assert.False(game.HasExited);
+        Assert.True(Pixels(screen, 40, 24).SequenceEqual(Pixels(otherScreen, 40, 24)), "The titles differ.");
+        Assert.False(Pixels(screen, 70, 30).SequenceEqual(Pixels(otherScreen, 70, 30)), "Two errors look the same.");
+
+        Assert.False(game.EndsWithin(TimeSpan.FromSeconds(5)), "The window closed by itself.");
+        Assert.Equal(Cover, screen.Pixel(1200, 680));
 
         game.Terminate();
 
         Assert.Equal(1, game.AwaitExit());
         Assert.Equal($"Drov cannot start. Its scripts failed: {Reason}", game.Errors.Last());
     }
+
+    private static TestPackage Failing(string name) => new TestContent()
+        .Main($"-- The third line is wrong.\nlocal {name} = nil\n{name}.volume = 1\nfunction XMain() end")
+        .ToPackage();
+
+    private static void AwaitNotice(VirtualScreen screen)
+    {
+        screen.AwaitPixel(1200, 680, Cover);
+        Patience.Until(() => screen.Shows(Emphasis, 40, 40, 400, 24), () => "The notice has no title.");
+    }
+
+    private static IEnumerable<(byte R, byte G, byte B)> Pixels(VirtualScreen screen, int top, int rows) =>
+        Enumerable.Range(top, rows).SelectMany(screen.Row);
 }

@@ -51,15 +51,20 @@ public sealed unsafe class GameWindow : IDisplay, IDisposable
     /// <summary>Pixels to one unit of the positions in the window's events; above 1 on a dense display.</summary>
     internal float PixelDensity => SDL_GetWindowPixelDensity(Handle) is > 0 and var density ? density : 1;
 
+    /// <summary>Opens a window of the size asked for, or one of its shape that fits the desktop, which it then says.</summary>
     /// <exception cref="WindowException">There is no display, or no OpenGL 3.3.</exception>
     public static GameWindow Open(string title, int width, int height)
     {
         StartVideo();
         AskForContext();
 
+        var (across, down) = FitToDesktop(width, height);
+        if ((across, down) != (width, height))
+            EngineLog.Info($"The window is {across}x{down}, to fit the display; {width}x{height} was asked for.");
+
         const SDL_WindowFlags flags =
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        var handle = SDL_CreateWindow(title, width, height, flags);
+        var handle = SDL_CreateWindow(title, across, down, flags);
         var context = handle is null ? null : SDL_GL_CreateContext(handle);
         if (context is not null)
             return new GameWindow(handle, context);
@@ -108,8 +113,7 @@ public sealed unsafe class GameWindow : IDisplay, IDisposable
         if (SDL_GetCurrentVideoDriver() == OffscreenDriver || !SDL_GetDisplayUsableBounds(SDL_GetDisplayForWindow(Handle), &room))
             return;
 
-        var size = new Vector2(width, height) / PixelDensity;
-        size *= MathF.Min(1, MathF.Min(room.w / size.X, room.h / size.Y));
+        var size = Within(new Vector2(width, height) / PixelDensity, room);
 
         SDL_SetWindowSize(Handle, Maths.RoundToInt(size.X), Maths.RoundToInt(size.Y));
         SDL_SetWindowPosition(Handle, room.x + (room.w - (int)size.X) / 2, room.y + (room.h - (int)size.Y) / 2);
@@ -127,6 +131,20 @@ public sealed unsafe class GameWindow : IDisplay, IDisposable
         Close(Handle);
         Handle = null;
     }
+
+    private static (int Width, int Height) FitToDesktop(int width, int height)
+    {
+        SDL_Rect room;
+        if (SDL_GetCurrentVideoDriver() == OffscreenDriver || !SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room))
+            return (width, height);
+
+        var size = Within(new Vector2(width, height), room);
+        return (Math.Max(Maths.RoundToInt(size.X), 1), Math.Max(Maths.RoundToInt(size.Y), 1));
+    }
+
+    /// <summary>The size made smaller, in its shape, until it fits the room; a size that fits stays as it is.</summary>
+    private static Vector2 Within(Vector2 size, SDL_Rect room) =>
+        size * MathF.Min(1, MathF.Min(room.w / size.X, room.h / size.Y));
 
     private static void StartVideo()
     {

@@ -60,6 +60,9 @@ internal sealed class GameProcess : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Whether it ends by itself within the time; false shows that it stays.</summary>
+    public bool EndsWithin(TimeSpan time) => process.WaitForExit(time);
+
     public void Terminate() => Signals.Terminate(process);
 
     /// <summary>Kills it if it is still running.</summary>

@@ -12,10 +12,18 @@ internal sealed class VirtualScreen : IDisposable
 
     private readonly TempFolder folder = new();
     private readonly Process server;
+    private readonly int columns;
+    private readonly int rows;
 
-    public VirtualScreen()
+    public VirtualScreen() : this(Width, Height)
     {
-        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", folder.Path, "-nolisten", "tcp", "-noreset"];
+    }
+
+    /// <summary>A screen of another size, for a window that does not fill it.</summary>
+    public VirtualScreen(int width, int height)
+    {
+        (columns, rows) = (width, height);
+        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder.Path, "-nolisten", "tcp", "-noreset"];
         server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         server.BeginErrorReadLine();
         Display = $":{server.StandardOutput.ReadLine() ?? throw new InvalidOperationException("Xvfb did not start.")}";
@@ -41,7 +49,7 @@ internal sealed class VirtualScreen : IDisposable
         Span<byte> pixel = stackalloc byte[4];
 
         // The rows are the file's end, after a header of varying length.
-        RandomAccess.Read(file, pixel, RandomAccess.GetLength(file) - ((Height - y) * Width - x) * pixel.Length);
+        RandomAccess.Read(file, pixel, RandomAccess.GetLength(file) - ((rows - y) * columns - x) * pixel.Length);
         return $"#{(BinaryPrimitives.ReadUInt32LittleEndian(pixel) & 0xFFFFFF).ToString("X6", CultureInfo.InvariantCulture)}";
     }
 
@@ -53,7 +61,7 @@ internal sealed class VirtualScreen : IDisposable
         var wanted = uint.Parse(color.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         for (var line = y; line < y + height; line++)
         {
-            RandomAccess.Read(file, row, RandomAccess.GetLength(file) - ((Height - line) * Width - x) * 4);
+            RandomAccess.Read(file, row, RandomAccess.GetLength(file) - ((rows - line) * columns - x) * 4);
             for (var pixel = 0; pixel < width; pixel++)
             {
                 if ((BinaryPrimitives.ReadUInt32LittleEndian(row.AsSpan(pixel * 4)) & 0xFFFFFF) == wanted)
@@ -67,9 +75,29 @@ internal sealed class VirtualScreen : IDisposable
     public (byte R, byte G, byte B)[] Row(int y)
     {
         using var file = File.OpenHandle(folder["Xvfb_screen0"], share: FileShare.ReadWrite);
-        var pixels = new byte[Width * 4];
-        RandomAccess.Read(file, pixels, RandomAccess.GetLength(file) - (Height - y) * pixels.Length);
+        var pixels = new byte[columns * 4];
+        RandomAccess.Read(file, pixels, RandomAccess.GetLength(file) - (rows - y) * pixels.Length);
         return [.. pixels.Chunk(4).Select(pixel => (pixel[2], pixel[1], pixel[0]))];
+    }
+
+    /// <summary>Where the game's window lies, and how large it is, once it is shown.</summary>
+    public (int X, int Y, int Width, int Height) WindowBounds()
+    {
+        var start = new ProcessStartInfo("xdotool", "search --sync --onlyvisible --name ^Drov$ getwindowgeometry --shell")
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = Display },
+        };
+        using var tool = Process.Start(start)!;
+        if (!tool.WaitForExit(Patience.Limit))
+        {
+            tool.Kill();
+            throw new TimeoutException("The game showed no window.");
+        }
+        var values = tool.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=')).ToDictionary(pair => pair[0], pair => pair[1]);
+        int Value(string name) => int.Parse(values[name], CultureInfo.InvariantCulture);
+        return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
     }
 
     public void AwaitPixel(int x, int y, string color) =>

@@ -44,11 +44,20 @@ public sealed class TextTests
     [InlineData(null, "")]
     public void Escapes_are_decoded_once(string? text, string decoded) => Assert.Equal(decoded, UnicodeUtil.Convert(text));
 
+    // The digests of the MD5 standard's test suite; a character outside ASCII is hashed as '?', so "a中" is "a?".
+    [Theory]
+    [InlineData("", "d41d8cd98f00b204e9800998ecf8427e")]
+    [InlineData("a", "0cc175b9c0f1b6a831c399e269772661")]
+    [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72")]
+    [InlineData("message digest", "f96b697d7cb7938d525a2f31aaf161d0")]
+    [InlineData("abcdefghijklmnopqrstuvwxyz", "c3fcd3d76192e4007dfb496cca67e13b")]
+    [InlineData("a中", "771d1f0f5e79495265522d3392ffbadb")]
+    public void A_text_is_hashed_as_its_ASCII_bytes(string text, string digest) => Assert.Equal(digest, MD5Util.Encode(text));
+
     [Fact]
     public void Digests_and_dumps_have_the_forms_that_scripts_compare_with()
     {
         Assert.Equal("900150983cd24fb0d6963f7d28e17f72", MD5Util.Encode([.. "--abc"u8], 2));
-        Assert.Equal(MD5Util.Encode("a?"), MD5Util.Encode("a中"));
         Assert.Equal("5-FF", MD5Util.HEX([5, 255, 1], 2));
         Assert.Equal("", MD5Util.HEX([], 9));
         Assert.Equal(("5Lit", "中"), (MD5Util.Base64("中"), MD5Util.FromBase64("5Lit")));
