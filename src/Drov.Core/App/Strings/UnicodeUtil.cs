@@ -10,7 +10,8 @@ public static class UnicodeUtil
 
     /// <summary>
     /// Decodes every backslash-u escape of four hexadecimal digits, the u in either case, in one pass, so that what one escape
-    /// gives is never read as the start of another.
+    /// gives is never read as the start of another. A surrogate pair written as two escapes gives its one character; a lone
+    /// surrogate names no character and gives U+FFFD, as a text decoder does for a broken sequence.
     /// </summary>
     public static string Convert(string? text)
     {
@@ -21,8 +22,8 @@ public static class UnicodeUtil
 
     /// <summary>
     /// Decodes the content of a JSON string as <see cref="Convert(string?)"/> does, except that the escapes of a quote, a
-    /// backslash and a control character below the space are left as written, so that the text printed again
-    /// within quotes is still valid JSON. Every other escape is left as written too; its second character starts none.
+    /// backslash, a control character below the space and a lone surrogate are left as written, so that the text printed again
+    /// within quotes is still valid JSON in valid UTF-8. Every other escape is left as written too; its second character starts none.
     /// </summary>
     internal static string ConvertJsonString(ReadOnlySpan<char> text) => Decode(text, forJson: true);
 
@@ -46,7 +47,13 @@ public static class UnicodeUtil
                 if (forJson)
                     decoded[length++] = text[i++];
             }
-            else if (forJson && code is '"' or '\\' or < ' ')
+            else if (char.IsHighSurrogate(code) && TryRead(text[(i + EscapeLength)..], out var low) && char.IsLowSurrogate(low))
+            {
+                decoded[length++] = code;
+                decoded[length++] = low;
+                i += 2 * EscapeLength;
+            }
+            else if (forJson && (char.IsSurrogate(code) || code is '"' or '\\' or < ' '))
             {
                 text.Slice(i, EscapeLength).CopyTo(decoded.AsSpan(length));
                 length += EscapeLength;
@@ -54,7 +61,7 @@ public static class UnicodeUtil
             }
             else
             {
-                decoded[length++] = code;
+                decoded[length++] = char.IsSurrogate(code) ? '\uFFFD' : code;
                 i += EscapeLength;
             }
         }
