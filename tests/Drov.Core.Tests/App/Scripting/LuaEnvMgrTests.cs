@@ -31,7 +31,10 @@ public sealed class LuaEnvMgrTests : IDisposable
 
         Assert.DoesNotContain(reaches, reach => game.Lua.Run($"return {reach}") is not [null]);
         Assert.Throws<LuaException>(() => game.Lua.DoFile("io"));
-        Assert.Equal(1, game.Eval<double>("os.difftime(os.time(), os.time() - 1) + os.clock() * 0"));
+        var before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var now = game.Eval<long>("os.time()");
+        Assert.InRange(now, before, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Assert.Equal(1, game.Eval<double>("(function(now) return os.difftime(now, now - 1) end)(os.time()) + os.clock() * 0"));
         Assert.Equal(2027, game.Eval<long>("os.date('*t', os.time { year = 2027, month = 1, day = 1, hour = 12 }).year"));
     }
 
