@@ -13,6 +13,6 @@ public static class FileSys
 
     public static string GetUserDocumentPath() => $"{Application.PersistentDataPath}/";
 
-    /// <exception cref="UnauthorizedAccessException">The path lies outside the game's package and the player's storage.</exception>
+    /// <exception cref="UnauthorizedAccessException">The path lies outside the package and the player's storage.</exception>
     public static bool Exists(string? path) => path is not null && File.Exists(GameFolders.CheckRead(path));
 }

@@ -18,7 +18,8 @@ public static class SafePath
             return false;
 
         var inside = Path.GetRelativePath(Path.GetFullPath(folder), Path.GetFullPath(path));
-        return inside == "." || (!Path.IsPathRooted(inside) && inside != ".." && !inside.StartsWith($"..{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
+        var leaves = inside == ".." || inside.StartsWith($"..{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
+        return !leaves && !Path.IsPathRooted(inside);
     }
 
     /// <summary>The path of <paramref name="name"/> under <paramref name="folder"/>, or null when it would leave it.</summary>

@@ -40,7 +40,7 @@ public static partial class EngineExtends
     }
 
     /// <summary>Appends to both lists. A directory that cannot be read is passed over.</summary>
-    /// <exception cref="UnauthorizedAccessException">The directory lies outside the game's package and the player's storage.</exception>
+    /// <exception cref="UnauthorizedAccessException">The directory lies outside the package and the player's storage.</exception>
     public static void GetFileList(string? directory, string pattern, List<string> directories, List<string> files, bool recursive)
     {
         if (directory is not null)

@@ -6,7 +6,7 @@ namespace Drov.Core.App.Helpers;
 public static class FileUtils
 {
     /// <param name="option">When not empty, the extensions to keep, as in ".png|.jpg". A file without one is always kept.</param>
-    /// <exception cref="UnauthorizedAccessException">The directory lies outside the game's package and the player's storage.</exception>
+    /// <exception cref="UnauthorizedAccessException">The directory lies outside the package and the player's storage.</exception>
     public static string[] TraverseFiles(string directory, string pattern, string? option) =>
         WithExtension(Directory.GetFiles(GameFolders.CheckRead(directory), pattern), option);
 

@@ -22,8 +22,9 @@ public static class UnicodeUtil
 
     /// <summary>
     /// Decodes the content of a JSON string as <see cref="Convert(string?)"/> does, except that the escapes of a quote, a
-    /// backslash, a control character below the space and a lone surrogate are left as written, so that the text printed again
-    /// within quotes is still valid JSON in valid UTF-8. Every other escape is left as written too; its second character starts none.
+    /// backslash, a control character below the space and a lone surrogate are left as written, so that the text printed
+    /// again within quotes is still valid JSON in valid UTF-8. Every other escape is left as written too; its second character
+    /// starts none.
     /// </summary>
     internal static string ConvertJsonString(ReadOnlySpan<char> text) => Decode(text, forJson: true);
 
@@ -74,8 +75,9 @@ public static class UnicodeUtil
     private static bool TryRead(ReadOnlySpan<char> escape, out char code)
     {
         code = default;
+        const NumberStyles hexadecimal = NumberStyles.AllowHexSpecifier;
         if (escape.Length < EscapeLength || escape[0] != '\\' || escape[1] is not ('u' or 'U')
-            || !ushort.TryParse(escape[2..EscapeLength], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
+            || !ushort.TryParse(escape[2..EscapeLength], hexadecimal, CultureInfo.InvariantCulture, out var value))
             return false;
 
         code = (char)value;

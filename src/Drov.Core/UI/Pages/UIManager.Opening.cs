@@ -190,7 +190,8 @@ public sealed partial class UIManager
     /// </summary>
     private void AbandonFailedPage()
     {
-        if (awaitedPage is not { } page || page is { IsOpened: false, IsBound: true, IsDisposed: false, ClosedBeforeShowing: false })
+        if (awaitedPage is not { } page
+            || page is { IsOpened: false, IsBound: true, IsDisposed: false, ClosedBeforeShowing: false })
             return;
 
         awaitedPage = null;

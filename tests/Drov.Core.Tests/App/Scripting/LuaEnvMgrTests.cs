@@ -44,12 +44,15 @@ public sealed class LuaEnvMgrTests : IDisposable
         using var elsewhere = new TempFolder();
         var secret = elsewhere.Write("secret.txt", "secret");
         var packaged = Directory.EnumerateFiles(game.Runtime.Setup.PackageFolder!, "*", SearchOption.AllDirectories).First();
-        string[] reads = [secret, $"{game.Data.Path}/../{Path.GetFileName(elsewhere.Path)}/secret.txt", game.Data.Write("kept", "kept"), packaged];
+        var around = $"{game.Data.Path}/../{Path.GetFileName(elsewhere.Path)}/secret.txt";
+        string[] reads = [secret, around, game.Data.Write("kept", "kept"), packaged];
         game.Run($"reads = {{ {string.Join(", ", reads.Select(path => $"Engine.WebRequest('file://' .. [[{path}]])"))} }}");
         game.StepUntil("reads[1].IsDone and reads[2].IsDone and reads[3].IsDone and reads[4].IsDone");
 
-        Assert.All(["reads[1].Error", "reads[2].Error"], error => Assert.EndsWith("lies outside the game's package and the player's storage.", game.Eval<string>(error)));
-        Assert.Equal(("kept", null, null), (game.Eval<string>("reads[3].Text"), game.Eval<string?>("reads[3].Error"), game.Eval<string?>("reads[4].Error")));
+        Assert.All(["reads[1].Error", "reads[2].Error"], error =>
+            Assert.EndsWith("lies outside the game's package and the player's storage.", game.Eval<string>(error)));
+        Assert.Equal(("kept", null, null),
+            (game.Eval<string>("reads[3].Text"), game.Eval<string?>("reads[3].Error"), game.Eval<string?>("reads[4].Error")));
 
         string[] refusals =
         [

@@ -124,7 +124,8 @@ public class PageScriptTests
     [InlineData("function page:FillContent() self.base:NotifyDeviceBackClicked() end", "\"AutoDispose\": true", "UIBasePage")]
     [InlineData("page.FillContent = nil function page:Update() self.base:NotifyDeviceBackClicked() end", "", "UIBasePage")]
     [InlineData("function page:FillContent() self.base:Close(nil) end", "", "UIBaseScreen")]
-    public void A_page_closed_before_it_ever_shows_is_given_up_and_the_next_one_opens_and_shows(string lua, string attribute, string type)
+    public void A_page_closed_before_it_ever_shows_is_given_up_and_the_next_one_opens_and_shows(
+        string lua, string attribute, string type)
     {
         using var game = new PageGame(content => content.WithPage(Own, lua, attribute, type: type));
         var below = game.Open(A);
@@ -135,7 +136,8 @@ public class PageScriptTests
             game.Pages.OpenPage(Own);
         game.StepUntil(() => game.Pages.GetPageState() == 0);
 
-        Assert.Equal((A, 1, true, false), (game.Pages.CurrentOpenPageId, game.Pages.PageDepth, below.IsShow, game.Pages.ExistScreen));
+        Assert.Equal((A, 1, true, false),
+            (game.Pages.CurrentOpenPageId, game.Pages.PageDepth, below.IsShow, game.Pages.ExistScreen));
         var next = game.Open(B);
         Assert.Equal((B, true, false, 2), (next.PageID, next.IsShow, below.IsShow, game.Pages.PageDepth));
         Assert.Empty(game.Log.Errors);
