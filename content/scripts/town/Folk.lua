@@ -25,9 +25,14 @@ function Folk.start(town)
     figure:GetComponentInChildren(LookForCamera):SetRoleName(Session.player.name)
 end
 
+-- The animator is told only of a change: a name from a script costs a string on every call.
 function Folk.onFrame()
     local keeper = Folk.keeper
-    keeper.moves:SetBool("Walking", keeper:isWalking())
+    local walking = keeper:isWalking()
+    if walking ~= keeper.walking then
+        keeper.walking = walking
+        keeper.moves:SetBool("Walking", walking)
+    end
 end
 
 return Folk

@@ -1,3 +1,5 @@
+using Drov.Engine.Files;
+
 namespace Drov.Core.Resources;
 
 /// <summary>Storage paths for the scripts.</summary>
@@ -11,5 +13,6 @@ public static class FileSys
 
     public static string GetUserDocumentPath() => $"{Application.PersistentDataPath}/";
 
-    public static bool Exists(string? path) => File.Exists(path);
+    /// <exception cref="UnauthorizedAccessException">The path lies outside the package and the player's storage.</exception>
+    public static bool Exists(string? path) => path is not null && File.Exists(GameFolders.CheckRead(path));
 }

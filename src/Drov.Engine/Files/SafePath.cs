@@ -11,6 +11,17 @@ public static class SafePath
         && !name.Contains('\0')
         && !name.Split('/', '\\').Contains("..");
 
+    /// <summary>Whether the path, once made whole with its "." and ".." resolved, is the folder or lies inside it.</summary>
+    public static bool IsWithin(string path, string folder)
+    {
+        if (path.Contains('\0') || folder.Length == 0 || folder.Contains('\0'))
+            return false;
+
+        var inside = Path.GetRelativePath(Path.GetFullPath(folder), Path.GetFullPath(path));
+        var leaves = inside == ".." || inside.StartsWith($"..{Path.DirectorySeparatorChar}", StringComparison.Ordinal);
+        return !leaves && !Path.IsPathRooted(inside);
+    }
+
     /// <summary>The path of <paramref name="name"/> under <paramref name="folder"/>, or null when it would leave it.</summary>
     public static string? Join(string folder, string? name) => StaysInside(name) ? Path.Join(folder, name) : null;
 }

@@ -5,7 +5,8 @@ namespace Drov.Engine.Services;
 
 /// <summary>
 /// A GET of an http, https or file address. It starts at once, and always ends: with the body or with an error. The body
-/// arrives in memory, or in a <see cref="PendingFile"/>, which it never holds whole.
+/// arrives in memory, or in a <see cref="PendingFile"/>, which it never holds whole. A file is read only inside the game's
+/// folders (<see cref="GameFolders"/>).
 /// </summary>
 public sealed class WebRequest : Operation, IDisposable
 {
@@ -37,10 +38,10 @@ public sealed class WebRequest : Operation, IDisposable
         transfer = new($"{setup.ProductName}/{setup.Config.Version}", TimeSpan.FromSeconds(timeout), limit);
         cancellation = CancellationTokenSource.CreateLinkedTokenSource(background.Ending);
 
-        if (address.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
-            background.Start(ReadFile);
-        else
+        if (!address.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))
             Task.Run(Download);
+        else
+            StartReading(LocalPath(address));
     }
 
     public string Address { get; }
@@ -68,13 +69,26 @@ public sealed class WebRequest : Operation, IDisposable
         End([], "Cancelled");
     }
 
-    private void ReadFile()
+    /// <summary>"file:///" and an absolute path together begin with a slash too many.</summary>
+    private static string LocalPath(string address)
+    {
+        var path = address[FileScheme.Length..].TrimStart('/');
+        return Path.IsPathRooted(path) ? path : $"/{path}";
+    }
+
+    private void StartReading(string path)
+    {
+        if (GameFolders.MayRead(path))
+            background.Start(() => ReadFile(Path.GetFullPath(path)));
+        else
+            Fail(GameFolders.ReadRefusal(path));
+    }
+
+    private void ReadFile(string path)
     {
         try
         {
-            // "file:///" and an absolute path together begin with a slash too many.
-            var path = Address[FileScheme.Length..].TrimStart('/');
-            using var source = File.OpenRead(Path.IsPathRooted(path) ? path : $"/{path}");
+            using var source = File.OpenRead(path);
             var sink = OpenSink();
             Copy(source, sink);
             Succeed(sink);

@@ -49,6 +49,17 @@ public sealed class StorageTests
         Assert.Equal(accepted, SafePath.Join("folder", name) is not null);
 
     [Theory]
+    [InlineData("/data/game", true)]
+    [InlineData("/data/game/", true)]
+    [InlineData("/data/game/a/../b/..c", true)]
+    [InlineData("/data/game/a/../../game2/b", false)]
+    [InlineData("/data/game2", false)]
+    [InlineData("/data", false)]
+    [InlineData("/data/game/a\0", false)]
+    public void Only_a_path_inside_the_folder_once_resolved_lies_within_it(string path, bool within) =>
+        Assert.Equal(within, SafePath.IsWithin(path, "/data/game"));
+
+    [Theory]
     [InlineData("https://example.org/a", true)]
     [InlineData("file:///bin/sh", false)]
     [InlineData("/bin/sh", false)]

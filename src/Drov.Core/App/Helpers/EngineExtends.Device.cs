@@ -1,4 +1,5 @@
 using System.Globalization;
+using Drov.Engine.Files;
 
 namespace Drov.Core.App.Helpers;
 
@@ -39,8 +40,11 @@ public static partial class EngineExtends
     }
 
     /// <summary>Appends to both lists. A directory that cannot be read is passed over.</summary>
+    /// <exception cref="UnauthorizedAccessException">The directory lies outside the package and the player's storage.</exception>
     public static void GetFileList(string? directory, string pattern, List<string> directories, List<string> files, bool recursive)
     {
+        if (directory is not null)
+            GameFolders.CheckRead(directory);
         if (!Directory.Exists(directory))
             return;
 

@@ -1,15 +1,18 @@
+using Drov.Engine.Files;
+
 namespace Drov.Core.App.Helpers;
 
 /// <summary>Path texts and directory listings. Paths come back with '/' for every backslash.</summary>
 public static class FileUtils
 {
     /// <param name="option">When not empty, the extensions to keep, as in ".png|.jpg". A file without one is always kept.</param>
+    /// <exception cref="UnauthorizedAccessException">The directory lies outside the package and the player's storage.</exception>
     public static string[] TraverseFiles(string directory, string pattern, string? option) =>
-        WithExtension(Directory.GetFiles(directory, pattern), option);
+        WithExtension(Directory.GetFiles(GameFolders.CheckRead(directory), pattern), option);
 
     /// <inheritdoc cref="TraverseFiles"/>
     public static string[] TraverseAllFiles(string directory, string pattern, string? option) =>
-        WithExtension(Directory.GetFiles(directory, pattern, SearchOption.AllDirectories), option);
+        WithExtension(Directory.GetFiles(GameFolders.CheckRead(directory), pattern, SearchOption.AllDirectories), option);
 
     /// <summary>The path from its first "Assets" on; empty when it has none.</summary>
     public static string ExtractAssetRelativePath(string path) =>

@@ -70,7 +70,7 @@ public sealed partial class JsonNode
     {
         var content = text.Length > 1 ? text[1..^1] : [];
         type = Type.STRING;
-        str = content.Contains(@"\u", StringComparison.Ordinal) ? UnicodeUtil.Convert(content) : content.ToString();
+        str = content.Contains(@"\u", StringComparison.Ordinal) ? UnicodeUtil.ConvertJsonString(content) : content.ToString();
     }
 
     private void ParseFraction(ReadOnlySpan<char> text)

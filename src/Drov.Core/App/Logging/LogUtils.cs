@@ -12,7 +12,7 @@ public static class LogUtils
     private static readonly RuntimeLocal<string> LogDir = new(() => "");
     private static readonly RuntimeLocal<OrderedDictionary<string, List<string>>> UsedResources = new(() => []);
 
-    /// <summary>The folder of the used-resource report; empty for the current directory.</summary>
+    /// <summary>The folder of the used-resource report, inside the player's storage; empty for the storage itself.</summary>
     public static string s_LogDir
     {
         get => LogDir.Value;
@@ -43,8 +43,10 @@ public static class LogUtils
             resources.Add(resource);
     }
 
+    /// <exception cref="UnauthorizedAccessException">The folder lies outside the player's storage.</exception>
     public static void SaveResUsedStatus()
     {
+        var path = GameFolders.CheckWrite(Path.Combine(Application.PersistentDataPath, s_LogDir, ReportName));
         var report = new StringBuilder();
         foreach (var (package, resources) in UsedResources.Value)
         {
@@ -53,7 +55,7 @@ public static class LogUtils
                 report.Append('\t').Append(resource).Append("\r\n");
         }
 
-        AtomicFile.WriteText(Path.Combine(s_LogDir, ReportName), report.ToString());
+        AtomicFile.WriteText(path, report.ToString());
     }
 
     private static string? DescribeFault(string message, string stackTrace, LogKind kind) =>

@@ -18,6 +18,7 @@ public sealed class LuaEnvMgr : LuaEnvironment
         os = { time = system.time, clock = system.clock, date = system.date, difftime = system.difftime }
         package.loaded.os, io, package.loaded.io = os, nil, nil
         dofile, loadfile, package.searchpath = nil, nil, nil
+        package.path, package.cpath = "", ""
         """;
 
     private LuaFunction? m_updateFunc;

@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Globalization;
-using Drov.Lua.Exposure;
 
 namespace Drov.Core.App.Strings;
 
@@ -10,20 +9,29 @@ public static class UnicodeUtil
     private const int EscapeLength = 6;
 
     /// <summary>
-    /// Decodes every backslash-u escape of four hexadecimal digits, in one pass, so that what one escape gives is never read as
-    /// the start of another. A quote, a backslash or a control character below the space keeps its escape, so that the text
-    /// can still be printed within quotes as it stands. Every other escape is left as written; its second character starts none.
+    /// Decodes every backslash-u escape of four hexadecimal digits, the u in either case, in one pass, so that what one escape
+    /// gives is never read as the start of another. A surrogate pair written as two escapes gives its one character; a lone
+    /// surrogate names no character and gives U+FFFD, as a text decoder does for a broken sequence.
     /// </summary>
     public static string Convert(string? text)
     {
         if (string.IsNullOrEmpty(text))
             return "";
-        return text.Contains('\\') ? Convert(text.AsSpan()) : text;
+        return text.Contains('\\') ? Decode(text, forJson: false) : text;
     }
 
-    /// <inheritdoc cref="Convert(string?)"/>
-    [HideFromScripts]
-    public static string Convert(ReadOnlySpan<char> text)
+    /// <summary>
+    /// Decodes the content of a JSON string as <see cref="Convert(string?)"/> does, except that the escapes of a quote, a
+    /// backslash, a control character below the space and a lone surrogate are left as written, so that the text printed
+    /// again within quotes is still valid JSON in valid UTF-8. Every other escape is left as written too; its second character
+    /// starts none.
+    /// </summary>
+    internal static string ConvertJsonString(ReadOnlySpan<char> text) => Decode(text, forJson: true);
+
+    public static char ConverUnicodeStringToChar(string escape) =>
+        (char)ushort.Parse(escape.AsSpan(2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+
+    private static string Decode(ReadOnlySpan<char> text, bool forJson)
     {
         var decoded = ArrayPool<char>.Shared.Rent(text.Length);
         var length = 0;
@@ -33,15 +41,29 @@ public static class UnicodeUtil
             {
                 decoded[length++] = text[i++];
             }
-            else if (TryDecode(text[i..], out var character))
+            else if (!TryRead(text[i..], out var code))
             {
-                decoded[length++] = character;
+                // In JSON a backslash escapes the character after it, so that one starts no escape of its own.
+                decoded[length++] = text[i++];
+                if (forJson)
+                    decoded[length++] = text[i++];
+            }
+            else if (char.IsHighSurrogate(code) && TryRead(text[(i + EscapeLength)..], out var low) && char.IsLowSurrogate(low))
+            {
+                decoded[length++] = code;
+                decoded[length++] = low;
+                i += 2 * EscapeLength;
+            }
+            else if (forJson && (char.IsSurrogate(code) || code is '"' or '\\' or < ' '))
+            {
+                text.Slice(i, EscapeLength).CopyTo(decoded.AsSpan(length));
+                length += EscapeLength;
                 i += EscapeLength;
             }
             else
             {
-                decoded[length++] = text[i++];
-                decoded[length++] = text[i++];
+                decoded[length++] = char.IsSurrogate(code) ? '\uFFFD' : code;
+                i += EscapeLength;
             }
         }
 
@@ -50,17 +72,15 @@ public static class UnicodeUtil
         return result;
     }
 
-    public static char ConverUnicodeStringToChar(string escape) =>
-        (char)ushort.Parse(escape.AsSpan(2), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
-
-    private static bool TryDecode(ReadOnlySpan<char> escape, out char character)
+    private static bool TryRead(ReadOnlySpan<char> escape, out char code)
     {
-        character = default;
-        if (escape.Length < EscapeLength || escape[1] is not ('u' or 'U')
-            || !ushort.TryParse(escape[2..EscapeLength], NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var code))
+        code = default;
+        const NumberStyles hexadecimal = NumberStyles.AllowHexSpecifier;
+        if (escape.Length < EscapeLength || escape[0] != '\\' || escape[1] is not ('u' or 'U')
+            || !ushort.TryParse(escape[2..EscapeLength], hexadecimal, CultureInfo.InvariantCulture, out var value))
             return false;
 
-        character = (char)code;
-        return character is not ('"' or '\\' or < ' ');
+        code = (char)value;
+        return true;
     }
 }

@@ -33,6 +33,7 @@ public static partial class AssetUtils
     public static void ReplaceCodeModuleAndroid(string srcFile)
     {
         var destination = InstalledCodeModule ?? throw new IOException($"{Application.DataPath} is no installed Android package.");
+        GameFolders.CheckRead(srcFile);
         for (var slash = destination.IndexOf('/', 1); slash > 0; slash = destination.IndexOf('/', slash + 1))
         {
             if (destination[..slash] is var folder && Directory.Exists(folder))

@@ -38,10 +38,13 @@ public static partial class AssetUtils
     }
 
     /// <summary>Stores a file in the given folder, or else in the patch directory. A name that would leave it is refused.</summary>
+    /// <exception cref="UnauthorizedAccessException">The folder lies outside the player's storage.</exception>
     public static void ReplaceLocalRes(string fileName, byte[] data, string? dstDir)
     {
         if (PatchFileOf(fileName, dstDir) is not { } path)
             return;
+
+        GameFolders.CheckWrite(path);
 
         using var file = Begin(path);
         file.Content.Write(data);

@@ -31,6 +31,7 @@ public partial class UIBasePage : ScriptedBehaviour
     private bool mIgnore3DBackground;
     private bool mIsPageInitialized;
     private bool hasBegunDisposal;
+    private bool closedBeforeShowing;
 
     private LuaFunction? mLuaInitParam;
     private LuaFunction? mLuaInitializePage;
@@ -79,11 +80,15 @@ public partial class UIBasePage : ScriptedBehaviour
     /// <summary>False when the script did not load, returned no table or failed in "Awake": then nothing will show the page.</summary>
     internal bool IsBound { get; private set; }
 
+    /// <summary>True when the script closed the page after this open and before it showed: then it will not show.</summary>
+    internal bool ClosedBeforeShowing => closedBeforeShowing;
+
     private Canvas? PageCanvas => GetComponent<Canvas>();
 
     /// <summary>Has the script fill the page. Showing it is up to the script.</summary>
     public virtual void Open(JsonNode? param = null)
     {
+        closedBeforeShowing = false;
         mOpenPara = param?.Copy() ?? mOpenPara;
         InitOpenParam();
         if (!mIsPageInitialized && !mIsDisposed)
@@ -142,7 +147,7 @@ public partial class UIBasePage : ScriptedBehaviour
         mIsShowed = false;
     }
 
-    /// <summary>Does nothing for a page that has not shown yet.</summary>
+    /// <summary>Does nothing for a page that has not shown yet, but the manager then stops waiting for it.</summary>
     public virtual void Close(JsonNode? param = null)
     {
         if (!TryMarkClosed())
@@ -213,6 +218,7 @@ public partial class UIBasePage : ScriptedBehaviour
     {
         var wasOpen = mIsOpened;
         mIsOpened = false;
+        closedBeforeShowing |= !wasOpen;
         return wasOpen;
     }
 

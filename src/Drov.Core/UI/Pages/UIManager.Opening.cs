@@ -185,20 +185,27 @@ public sealed partial class UIManager
     }
 
     /// <summary>
-    /// A page whose script never bound, or that went before it showed, will not show and would bar every later request.
-    /// Errors in its later callbacks are only logged: its script may still show it.
+    /// A page whose script never bound, that went before it showed or that its script closed before it showed, will not show
+    /// and would bar every later request. Errors in its later callbacks are only logged: its script may still show it.
     /// </summary>
     private void AbandonFailedPage()
     {
-        if (awaitedPage is not { } page || page is { IsOpened: false, IsBound: true, IsDisposed: false })
+        if (awaitedPage is not { } page
+            || page is { IsOpened: false, IsBound: true, IsDisposed: false, ClosedBeforeShowing: false })
             return;
 
         awaitedPage = null;
-        if (page.IsOpened)
-            return;
+        if (!page.IsOpened)
+            Abandon(page);
+    }
 
-        page.Dispose();
-        KeepOnStack(IsLiving);
+    /// <summary>Kept apart from the check, which runs every frame and would otherwise make the closure every time.</summary>
+    private void Abandon(UIBasePage page)
+    {
+        // A pooled page that its script closed waits in the pool for its next open, as after any close.
+        if (!page.ClosedBeforeShowing || page.IsAutoDispose || page is UIBaseScreen)
+            page.Dispose();
+        KeepOnStack(stays => stays != page && IsLiving(stays));
         AbandonOpen();
     }
 }

@@ -13,7 +13,8 @@ public sealed class PlainHelperTests
     [Fact]
     public void Listings_filter_by_extension_and_pattern()
     {
-        using var folder = new TempFolder();
+        using var engine = new TestRuntime();
+        var folder = engine.Data;
         Array.ForEach(["a.PNG", "README", "b.jpg", "in/c.png"], name => folder.Write(name, ""));
 
         Assert.Equal(["a.PNG", "README"], FileUtils.TraverseFiles(folder.Path, "*", ".png").Select(FileUtils.ExtractPureName).Order(StringComparer.OrdinalIgnoreCase));

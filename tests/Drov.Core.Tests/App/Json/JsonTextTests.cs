@@ -22,6 +22,8 @@ public sealed class JsonTextTests : IDisposable
     [InlineData("""["a\"b","c\n","[,:{"]""", """["a\"b","c\n","[,:{"]""")]
     [InlineData("""{"k\u0041":"\u0041\U0042","l":"\U0042"}""", """{"k\u0041":"AB","l":"\U0042"}""")]
     [InlineData("""["\u0022\u005c\u000a\u00e9"]""", """["\u0022\u005c\u000aé"]""")]
+    [InlineData("""["\\u0041","\ud800","\udc00x","\ude00\ud83d","\ud83d\ude00"]""",
+        """["\\u0041","\ud800","\udc00x","\ude00\ud83d","😀"]""")]
     [InlineData("""{"a":"b","a":{}}""", """{"a":"b","a":{}}""")]
     [InlineData("[1,,2,} rest", "[1,2]")]
     [InlineData("[1,2", "[1]")]

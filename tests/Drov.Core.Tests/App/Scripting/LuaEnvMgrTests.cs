@@ -31,8 +31,44 @@ public sealed class LuaEnvMgrTests : IDisposable
 
         Assert.DoesNotContain(reaches, reach => game.Lua.Run($"return {reach}") is not [null]);
         Assert.Throws<LuaException>(() => game.Lua.DoFile("io"));
-        Assert.Equal(1, game.Eval<double>("os.difftime(os.time(), os.time() - 1) + os.clock() * 0"));
+        var before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var now = game.Eval<long>("os.time()");
+        Assert.InRange(now, before, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        Assert.Equal(1, game.Eval<double>("(function(now) return os.difftime(now, now - 1) end)(os.time()) + os.clock() * 0"));
         Assert.Equal(2027, game.Eval<long>("os.date('*t', os.time { year = 2027, month = 1, day = 1, hour = 12 }).year"));
+    }
+
+    [Fact]
+    public void Scripts_read_only_the_package_and_the_storage_and_write_only_the_storage()
+    {
+        using var elsewhere = new TempFolder();
+        var secret = elsewhere.Write("secret.txt", "secret");
+        var packaged = Directory.EnumerateFiles(game.Runtime.Setup.PackageFolder!, "*", SearchOption.AllDirectories).First();
+        var around = $"{game.Data.Path}/../{Path.GetFileName(elsewhere.Path)}/secret.txt";
+        string[] reads = [secret, around, game.Data.Write("kept", "kept"), packaged];
+        game.Run($"reads = {{ {string.Join(", ", reads.Select(path => $"Engine.WebRequest('file://' .. [[{path}]])"))} }}");
+        game.StepUntil("reads[1].IsDone and reads[2].IsDone and reads[3].IsDone and reads[4].IsDone");
+
+        Assert.All(["reads[1].Error", "reads[2].Error"], error =>
+            Assert.EndsWith("lies outside the game's package and the player's storage.", game.Eval<string>(error)));
+        Assert.Equal(("kept", null, null),
+            (game.Eval<string>("reads[3].Text"), game.Eval<string?>("reads[3].Error"), game.Eval<string?>("reads[4].Error")));
+
+        string[] refusals =
+        [
+            $"AssetUtils.ReplaceLocalRes('out', 'ab', [[{elsewhere.Path}]])",
+            $"LogUtils.s_LogDir = [[{elsewhere.Path}]] LogUtils.SaveResUsedStatus()",
+            $"LogUtils.s_LogDir = '../{Path.GetFileName(elsewhere.Path)}' LogUtils.SaveResUsedStatus()",
+            $"FileUtils.TraverseFiles([[{elsewhere.Path}]], '*', '')",
+            $"EngineExtends.GetFileList([[{elsewhere.Path}]], '*', true)",
+            $"FileSys.Exists([[{secret}]])",
+        ];
+        Assert.All(refusals, lua => Assert.Contains("lies outside", Assert.Throws<LuaException>(() => game.Run(lua)).Message));
+        Assert.Equal([secret], Directory.GetFiles(elsewhere.Path));
+
+        game.Run("AssetUtils.ReplaceLocalRes('in', 'ab', '') LogUtils.s_LogDir = 'logs' LogUtils.SaveResUsedStatus()");
+        Assert.All(["Patch/in.bin", "logs/usedRes.log"], file => Assert.True(File.Exists(game.Data[file])));
+        Assert.Equal(("", ""), (game.Eval<string>("package.path"), game.Eval<string>("package.cpath")));
     }
 
     [Fact]

@@ -37,10 +37,11 @@ public sealed class TextTests
 
     [Theory]
     [InlineData(@"\U0041\u4e2D\u12", @"A中\u12")]
-    [InlineData(@"\u0041\u005C\u0041", @"A\u005CA")]
-    [InlineData(@"\u005Cu0041 \u0022 \u000a \u001F \u0020", @"\u005Cu0041 \u0022 \u000a \u001F  ")]
-    [InlineData(@"\\u0041 \""\u0041 \u00", @"\\u0041 \""A \u00")]
+    [InlineData(@"\u0041\u005C\u0041 \u005Cu0041", @"A\A \u0041")]
+    [InlineData(@"line1\u000aline2 \u0022\u001F\u0000", "line1\nline2 \"\u001F\0")]
+    [InlineData(@"\\u0041 \n\u0041 \u00", @"\A \nA \u00")]
     [InlineData(@"\uD83D\uDE00\", "\U0001F600\\")]
+    [InlineData(@"\ud800 \udc00x \ude00\ud83d \ud83d\ud83d\ude00", "\uFFFD \uFFFDx \uFFFD\uFFFD \uFFFD\U0001F600")]
     [InlineData(null, "")]
     public void Escapes_are_decoded_once(string? text, string decoded) => Assert.Equal(decoded, UnicodeUtil.Convert(text));
 

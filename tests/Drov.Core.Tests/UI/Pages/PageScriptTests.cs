@@ -120,6 +120,30 @@ public class PageScriptTests
     }
 
     [Theory]
+    [InlineData("function page:FillContent() self.base:Close(nil) end", "", "UIBasePage")]
+    [InlineData("function page:FillContent() self.base:NotifyDeviceBackClicked() end", "\"AutoDispose\": true", "UIBasePage")]
+    [InlineData("page.FillContent = nil function page:Update() self.base:NotifyDeviceBackClicked() end", "", "UIBasePage")]
+    [InlineData("function page:FillContent() self.base:Close(nil) end", "", "UIBaseScreen")]
+    public void A_page_closed_before_it_ever_shows_is_given_up_and_the_next_one_opens_and_shows(
+        string lua, string attribute, string type)
+    {
+        using var game = new PageGame(content => content.WithPage(Own, lua, attribute, type: type));
+        var below = game.Open(A);
+
+        if (type == "UIBaseScreen")
+            game.Pages.OpenScreen(Own);
+        else
+            game.Pages.OpenPage(Own);
+        game.StepUntil(() => game.Pages.GetPageState() == 0);
+
+        Assert.Equal((A, 1, true, false),
+            (game.Pages.CurrentOpenPageId, game.Pages.PageDepth, below.IsShow, game.Pages.ExistScreen));
+        var next = game.Open(B);
+        Assert.Equal((B, true, false, 2), (next.PageID, next.IsShow, below.IsShow, game.Pages.PageDepth));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Theory]
     [InlineData("function page:InitParam()\n  local settings = nil\n  settings.volume = 1\nend", false, "LuaBehaviour:5: attempt to index")]
     [InlineData("function page:InitializePage()\n  self.base:AddButtonEventListener(self.base:FindElementGo('Buy'), function()\n"
         + "    Saved.volume = 1\n  end)\nend", true, "LuaBehaviour:5: attempt to index a nil value (global 'Saved')")]
