@@ -8,6 +8,9 @@ internal static class HttpDownload
     /// <summary>What a request says it reads. A static site may send them even to a request that names none.</summary>
     public const string AcceptedEncodings = "gzip, deflate";
 
+    /// <summary>The most encodings that an answer may stack. No server applies more than two, and each costs a decoder.</summary>
+    public const int MaxEncodings = 2;
+
     private const int ChunkSize = 64 * 1024;
 
     private static readonly HttpClient Remote = ClientOf(new SocketsHttpHandler());
@@ -62,8 +65,15 @@ internal static class HttpDownload
     }
 
     /// <summary>Undoes the encodings in the reverse of the order in which the server applied them.</summary>
-    private static Stream Decoded(Stream wire, ICollection<string> encodings) => encodings.Reverse().Aggregate(wire, (body, encoding) =>
-        encoding.ToLowerInvariant() switch
+    private static Stream Decoded(Stream wire, ICollection<string> encodings)
+    {
+        if (encodings.Count > MaxEncodings)
+        {
+            throw new HttpRequestException(
+                $"the answer is in {encodings.Count} encodings, one over another, where this client undoes at most {MaxEncodings}");
+        }
+
+        return encodings.Reverse().Aggregate(wire, (body, encoding) => encoding.ToLowerInvariant() switch
         {
             "identity" => body,
             "gzip" or "x-gzip" => new GZipStream(body, CompressionMode.Decompress),
@@ -72,6 +82,7 @@ internal static class HttpDownload
             "deflate" => new ZLibStream(body, CompressionMode.Decompress),
             _ => throw new HttpRequestException($"the answer is in the encoding \"{encoding}\", which this client cannot read"),
         });
+    }
 
     /// <summary>How long a transfer may take and how much it may bring.</summary>
     /// <param name="Limit">The most bytes of the decoded body; null for no limit.</param>

@@ -124,6 +124,7 @@ public sealed class WebRequestTests : IDisposable
     [Theory]
     [InlineData("br", "\"br\"")]
     [InlineData("gzip, compress", "\"compress\"")]
+    [InlineData("gzip, identity, gzip", "3 encodings, one over another")]
     [InlineData("gzip", "damaged")]
     [InlineData("deflate", "damaged")]
     public void An_answer_that_it_cannot_decode_is_an_error_that_says_why(string encoding, string reason)

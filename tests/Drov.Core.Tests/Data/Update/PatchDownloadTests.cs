@@ -137,6 +137,36 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
         Assert.Equal(BytesOf("a", Later), File.ReadAllBytes(Storage["Patch/a.bin"]));
     }
 
+    [Theory]
+    [InlineData("assetsmapping")]
+    [InlineData("a ui/b")]
+    public void A_site_that_stacks_thousands_of_compressions_costs_no_more_memory_than_an_honest_update(string spoiled)
+    {
+        Server.Publish(Next, "a", "ui/b");
+        var honest = Measure(LaunchAndUpdate);
+        Assert.Equal((true, Next), (HasEnded, MappingVersion));
+
+        const string Later = "1.0.0.10";
+        Server.Publish(Later, "a", "ui/b");
+        var isMapping = spoiled == "assetsmapping";
+        foreach (var name in spoiled.Split(' '))
+            Server.Spoil(name, Fault.Stacked, times: isMapping ? 1 : 2);
+        var lying = Measure(LaunchAndUpdate);
+        output.WriteLine($"honest {honest}\nlying  {lying}");
+
+        Assert.Equal(Next, MappingVersion);
+        Assert.InRange(lying.Heap, 0, honest.Heap + 50 * Megabyte);
+        Assert.InRange(lying.WorkingSet, long.MinValue, honest.WorkingSet + 50 * Megabyte);
+        Assert.InRange(lying.Allocated, 0, honest.Allocated + 50 * Megabyte);
+        var refused = isMapping ? Game.Log.Errors.Where(line => line.Contains("Download AssetMapping failed:")) : Refusals;
+        Assert.Equal(isMapping ? 1 : 4, refused.Count());
+        Assert.All(refused, line => Assert.Contains("3000 encodings", line, StringComparison.Ordinal));
+
+        LaunchAndUpdate();
+
+        Assert.Equal((true, Later), (HasEnded, MappingVersion));
+    }
+
     [Fact]
     public void A_compressed_mapping_and_compressed_files_install_though_no_request_asked_for_them()
     {

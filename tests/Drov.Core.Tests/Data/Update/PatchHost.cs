@@ -12,6 +12,8 @@ public sealed class PatchHost : IDisposable
 {
     public const string MappingName = "assetsmapping.1009";
 
+    private const int StackedEncodings = 3000;
+
     private readonly LocalServer server = new LocalServer().Start();
     private readonly ConcurrentDictionary<string, byte[]> files = new();
     private readonly ConcurrentDictionary<string, ConcurrentQueue<Fault>> faults = new();
@@ -46,6 +48,9 @@ public sealed class PatchHost : IDisposable
 
         /// <summary>In an encoding that no request accepts.</summary>
         Brotli,
+
+        /// <summary>Says it is compressed thousands of times over.</summary>
+        Stacked,
     }
 
     public string Address => $"{server.Address}cdn/";
@@ -114,6 +119,10 @@ public sealed class PatchHost : IDisposable
                 await context.Response.Body.FlushAsync();
                 context.Abort();
                 return;
+            case Fault.Stacked:
+                context.Response.Headers.ContentEncoding = string.Join(", ", Enumerable.Repeat("gzip", StackedEncodings));
+                bytes = Compressed(bytes, Fault.Gzipped);
+                break;
             case Fault.Gzipped or Fault.Deflated or Fault.Brotli:
                 context.Response.Headers.ContentEncoding = fault switch { Fault.Gzipped => "gzip", Fault.Deflated => "deflate", _ => "br" };
                 bytes = fault == Fault.Brotli ? bytes : Compressed(bytes, fault);
