@@ -19,8 +19,12 @@ internal static class HttpDownload
     private static readonly HttpClient Local = ClientOf(new SocketsHttpHandler { UseProxy = false });
 
     /// <summary>Writes the decoded body into <paramref name="sink"/>, and fails as soon as it passes <see cref="Transfer.Limit"/>.</summary>
+    /// <param name="progress">
+    /// Told the bytes that have crossed the wire, and the number that the answer said it has, if it said, before they go to
+    /// the sink.
+    /// </param>
     /// <exception cref="OperationCanceledException">It was cancelled, or nothing came for <see cref="Transfer.Silence"/>.</exception>
-    public static async Task Get(Uri address, Transfer transfer, Stream sink, Action<float> progress, CancellationToken cancel)
+    public static async Task Get(Uri address, Transfer transfer, Stream sink, Action<long, long?> progress, CancellationToken cancel)
     {
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         patience.CancelAfter(transfer.Silence);
@@ -47,9 +51,8 @@ internal static class HttpDownload
             if (received > transfer.Limit)
                 throw new HttpRequestException(TooLong(transfer.Limit));
 
+            progress(wire.Count, headers.ContentLength);
             await sink.WriteAsync(chunk.AsMemory(0, count), patience.Token);
-            if (headers.ContentLength is { } total)
-                progress((float)wire.Count / total);
         }
     }
 

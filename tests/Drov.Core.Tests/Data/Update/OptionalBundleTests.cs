@@ -93,6 +93,38 @@ public sealed class OptionalBundleTests : UpdateTest
         int Tries() => Game.Log.Errors.Count(line => line.Contains($"starting download from:{Server.Address}{First}."));
     }
 
+    [Theory]
+    [InlineData(Fault.Trickle)]
+    [InlineData(Fault.TrickleChunked)]
+    public void One_that_arrives_slowly_but_steadily_is_no_stall_whether_or_not_it_says_its_length(Fault fault)
+    {
+        // The first to start.
+        var bundle = Optional[^1];
+        var unfinished = Storage[$"Patch/{bundle}.bin.tmp"];
+        var size = new FileInfo(Directory.GetFiles($"{Package}/served/extra", "x8.*").Single()).Length;
+        Server.Spoil(bundle, fault);
+        Server.Release(1);
+        EnterGame();
+        Game.StepUntil(() => File.Exists(unfinished));
+
+        // A piece every two seconds, each on the disk before the clock goes on.
+        for (var piece = 1; piece <= Pieces; piece++)
+        {
+            var arrived = Math.Min(size, piece * ((size + Pieces - 1) / Pieces));
+            Game.StepInRealTimeUntil(() => Refusals(bundle).Any() || Arrived() >= arrived, frameTime: 0);
+            Game.Step(200, frameTime: 0.01f);
+            Server.Release(1);
+        }
+        TickUntil(() => Extras.HotAssetsDownloaded);
+
+        Assert.Empty(Refusals(bundle));
+        Assert.Equal([bundle], Server.Fetched.Where(name => name == bundle));
+        Assert.Equal(bundle, NoteOf(bundle));
+
+        // One look at the file, which is renamed once it is whole.
+        long Arrived() => new FileInfo(unfinished) is { Exists: true } file ? file.Length : File.Exists(Storage[$"Patch/{bundle}.bin"]) ? size : 0;
+    }
+
     [Fact]
     public void A_stalled_one_is_fetched_again_and_a_lost_mapping_is_made_anew()
     {
