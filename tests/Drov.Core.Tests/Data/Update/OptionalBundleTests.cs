@@ -77,18 +77,14 @@ public sealed class OptionalBundleTests : UpdateTest
             Storage.Write($"Patch/{First}.bin/in the way", "");
         EnterGame();
 
-        // The sixth answer comes in real time, after the sixth try has begun.
-        TickUntil(() => Tries() == 6 && Optional[1..].All(Extras.CanLoadAsset) && (cannotBeStored || Refusals(First).Count() == 6));
+        TickUntilAnswered(() => Ended(First) == 6 && Optional[1..].All(Extras.CanLoadAsset));
         Game.StepFor(30);
 
         Assert.Equal((6, false, false), (Tries(), Extras.CanLoadAsset(First), Extras.HotAssetsDownloaded));
         Assert.Equal(Optional[1..], Record.Select(line => line.Split(':')[0]).Order());
         Assert.False(File.Exists(Storage[$"Patch/{First}.bin"]));
-
-        // A stepped frame is shorter than a real one, so on a busy machine a slow answer may also count as a stall.
-        var refused = refusal is null ? Refusals(First).Where(line => !line.Contains("no progress", StringComparison.Ordinal))
-            : Refusals(First).Where(line => line.Contains(refusal, StringComparison.Ordinal));
-        Assert.Equal(cannotBeStored ? 0 : 6, refused.Count());
+        Assert.Equal(cannotBeStored ? 0 : 6, Refusals(First).Count());
+        Assert.All(Refusals(First), line => Assert.Contains(refusal ?? "", line, StringComparison.Ordinal));
 
         int Tries() => Game.Log.Errors.Count(line => line.Contains($"starting download from:{Server.Address}{First}."));
     }
@@ -191,6 +187,23 @@ public sealed class OptionalBundleTests : UpdateTest
         Game.Step(frameTime: 0.01f);
         return condition();
     });
+
+    /// <summary>
+    /// As <see cref="TickUntil"/>, but the clock holds while a download waits for its answer, which comes in real time: however
+    /// late it comes, it is no stall.
+    /// </summary>
+    private void TickUntilAnswered(Func<bool> condition) => Game.StepInRealTimeUntil(
+        () =>
+        {
+            Game.Step(frameTime: Started > Ended() ? 0 : 0.01f);
+            return condition();
+        },
+        frameTime: 0);
+
+    /// <summary>The downloads that have ended: each either stores its file or is refused.</summary>
+    private int Ended(string bundle = "extra/") => Game.Log.Warnings.Count(line =>
+        line.Contains($"/Patch/{bundle}", StringComparison.Ordinal) && line.Contains("downloaded save path:", StringComparison.Ordinal)
+        || line.Contains($"refused download of {bundle}", StringComparison.Ordinal));
 
     /// <summary>The warnings that refused a bundle, each naming the address that it came from.</summary>
     private IEnumerable<string> Refusals(string bundle) =>
