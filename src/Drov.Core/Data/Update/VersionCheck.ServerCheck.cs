@@ -121,9 +121,8 @@ public sealed partial class VersionCheck
         Log.w("local res version:{0}, server res version:{1}", localPatch, serverPatch);
         foreach (var (name, hash) in mServerResVersion)
         {
-            var isInstalled = mDownloadedFiles.ContainsKey(name)
-                ? TakeOverRecorded(name, hash)
-                : !IsOutdated(name, hash, serverIsNewer: localPatch < serverPatch);
+            var isInstalled = (!mDownloadedFiles.ContainsKey(name) && !IsOutdated(name, hash, serverIsNewer: localPatch < serverPatch))
+                || TakeOverStored(name, hash);
             if (isInstalled)
                 continue;
 
@@ -131,7 +130,7 @@ public sealed partial class VersionCheck
             mNeedDownloadFiles.Push(name);
         }
 
-        // The interrupted run had fetched everything.
+        // The interrupted run had stored everything.
         if (mNeedDownloadFiles.Count == 0 && mDownloadedFiles.Count > 0)
             SaveAssetingmapFile(mServerContent);
         return false;

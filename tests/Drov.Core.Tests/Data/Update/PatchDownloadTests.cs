@@ -234,14 +234,18 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
     [InlineData(Next, "cut short", true, "a")]
     [InlineData(Next, "changed", true, "a")]
     [InlineData(Next, "whole", false, "a")]
-    [InlineData("1.0.0.8", "whole", true, "a")]
-    public void A_recorded_file_counts_only_if_it_is_still_there_whole_and_still_wanted(
-        string version, string file, bool isWanted, string fetched)
+    [InlineData("1.0.0.8", "whole", true, "")]
+    [InlineData(null, "whole", true, "")]
+    [InlineData(null, "whole", false, "a")]
+    public void A_stored_file_counts_only_if_it_is_still_there_whole_and_still_wanted_whatever_the_record_says(
+        string? version, string file, bool isWanted, string fetched)
     {
         Server.Publish(Next, "a");
         Launch();
-        Storage.Write("Patch/record_download.txt", $"\uFEFF{version}\nnonsense\na:{HashOf("a", isWanted ? Next : "another")}\n");
-        var bytes = BytesOf("a", Next);
+        var storedVersion = isWanted ? Next : "another";
+        if (version is not null)
+            Storage.Write("Patch/record_download.txt", $"\uFEFF{version}\nnonsense\na:{HashOf("a", storedVersion)}\n");
+        var bytes = BytesOf("a", storedVersion);
         if (file switch { "whole" => bytes, "cut short" => bytes[..^1], "changed" => [.. bytes[..^1], 0], _ => null } is { } stored)
             Storage.Write("Patch/a.bin", stored);
 

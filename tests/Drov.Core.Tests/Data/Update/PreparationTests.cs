@@ -82,8 +82,9 @@ public sealed class PreparationTests : UpdateTest
     [InlineData("1.0.0.6", "")]
     public void A_patched_bundle_hides_the_packaged_one_only_under_a_newer_version(string patchVersion, string fetched)
     {
+        // The file is not the one that its line names: only the line of a newer patch mapping is taken on trust.
         Storage.Write("Patch/assetsmapping.ab", $"assetbundles#{patchVersion}\n{PatchHost.LineOf("a", "1.0.0.9")}");
-        Storage.Write("Patch/a.bin", PatchHost.BytesOf("a", "1.0.0.9"));
+        Storage.Write("Patch/a.bin", PatchHost.BytesOf("a", "1.0.0.8"));
         Server.Publish("1.0.0.9", "a");
 
         LaunchAndUpdate();
