@@ -93,8 +93,10 @@ public sealed partial class VersionCheck
         {
             using var request = new WebRequest(address, DownloadPatience);
             yield return request;
-            if (request.Error is null)
-                PatchFolder.Try(() => AssetUtils.ReplaceLocalRes(fileName, request.Bytes, dstDir));
+
+            // A copy that the storage refuses cuts short a reset that has begun; the merge decides whether one has.
+            if (request.Error is null && !PatchFolder.Try(() => AssetUtils.ReplaceLocalRes(fileName, request.Bytes, dstDir)))
+                isResetCutShort = true;
         }
         callback?.Invoke();
     }

@@ -46,7 +46,12 @@ public sealed partial class VersionCheck
 
         Log.w("UpdateAssetMapping OK");
         bRequestAssetMapping = false;
-        if (HasFailed(request, "Download AssetMapping failed:{0}") || IsRefused(address, request, signature, key))
+        // The next start does the reset again only if no patch mapping is written before it.
+        if (isResetCutShort)
+        {
+            EndUnchanged();
+        }
+        else if (HasFailed(request, "Download AssetMapping failed:{0}") || IsRefused(address, request, signature, key))
         {
             if (bForceUpdate)
                 DemandPackage();
