@@ -59,10 +59,16 @@ public sealed partial class VersionCheck
         mBeginDownloadTask = false;
         if (mDownloadedErrorCount > 0 && mRetryTimes < mMaxRetryTimes)
             Retry();
-        else if (mDownloadedErrorCount == 0 && SaveAssetingmapFile(mServerContent))
+        else if (mDownloadedErrorCount > 0)
+            Interrupt();
+        else if (SaveAssetingmapFile(mServerContent))
             DoCheckingEnding();
         else
+        {
+            // The prompt can only blame the network.
+            LogRefusedMapping();
             Interrupt();
+        }
     }
 
     private void Retry()

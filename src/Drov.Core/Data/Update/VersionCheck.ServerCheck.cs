@@ -136,10 +136,13 @@ public sealed partial class VersionCheck
         }
 
         // The interrupted run had stored everything.
-        if (mNeedDownloadFiles.Count == 0 && mDownloadedFiles.Count > 0)
-            SaveAssetingmapFile(mServerContent);
+        if (mNeedDownloadFiles.Count == 0 && mDownloadedFiles.Count > 0 && !SaveAssetingmapFile(mServerContent))
+            LogRefusedMapping();
         return false;
     }
+
+    private void LogRefusedMapping() =>
+        Log.e("every file has arrived, but the storage refuses the patch mapping {0}", mLocalAssetMappingPath);
 
     /// <summary>A bundle that should lie in the patch directory but does not is fetched whatever the versions say.</summary>
     private bool IsOutdated(string name, string serverHash, bool serverIsNewer) =>

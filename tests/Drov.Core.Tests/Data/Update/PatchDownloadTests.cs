@@ -215,7 +215,7 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
     [InlineData("ui/../../x", "Patch/none", 2)]
     [InlineData("a", "Patch/a.bin/in the way", 0)]
     [InlineData("a", "Patch/assetsmapping.ab.tmp/in the way", 0)]
-    public void What_cannot_be_stored_fails_the_update(string name, string obstacle, int refusals)
+    public void What_cannot_be_stored_fails_the_update_and_the_log_says_so(string name, string obstacle, int refusals)
     {
         Server.Publish(Next, name);
         Launch();
@@ -226,6 +226,8 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
 
         Assert.Equal((NetworkError, "1.0.0.5", false), (Prompt, MappingVersion, File.Exists(Storage["x.bin"])));
         Assert.Equal(refusals, Refusals.Count(line => line.EndsWith(": the name leaves the patch directory", StringComparison.Ordinal)));
+        var isMappingRefused = obstacle.Contains("assetsmapping", StringComparison.Ordinal);
+        Assert.Equal(isMappingRefused, Game.Log.Has("every file has arrived, but the storage refuses the patch mapping"));
     }
 
     [Theory]
