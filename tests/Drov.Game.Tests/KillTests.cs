@@ -79,6 +79,10 @@ public sealed class KillTests : IDisposable
     [Fact]
     public void A_start_killed_after_the_first_file_is_stored_leaves_only_the_rest_for_the_next()
     {
+        string[] patched =
+        [
+            .. File.ReadLines(work["patch/assetsmapping.1002"]).Where(line => line.EndsWith(":1")).Select(line => line.Split('#')[0]),
+        ];
         var asked = new ConcurrentQueue<string>();
         var (isSlow, bundlesAsked) = (true, 0);
         server.Web.Serve(PatchSite.Route, async context =>
@@ -87,15 +91,13 @@ public sealed class KillTests : IDisposable
             asked.Enqueue(file);
 
             // Only the first file comes, while the others wait for the kill.
-            var isBundle = !file.StartsWith("assetsmapping.", StringComparison.Ordinal);
-            if (isBundle && isSlow && Interlocked.Increment(ref bundlesAsked) > 1)
+            if (IsPatched(file) && isSlow && Interlocked.Increment(ref bundlesAsked) > 1)
                 await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { });
             else if (File.Exists(work[$"patch/{file}"]))
                 await context.Response.Body.WriteAsync(File.ReadAllBytes(work[$"patch/{file}"]));
             else
                 context.Response.StatusCode = StatusCodes.Status404NotFound;
         });
-        var patched = File.ReadLines(work["patch/assetsmapping.1002"]).Where(line => line.EndsWith(":1")).Select(line => line.Split('#')[0]);
 
         using (var game = Launch("killed", server))
         {

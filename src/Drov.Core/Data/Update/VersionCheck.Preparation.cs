@@ -121,7 +121,7 @@ public sealed partial class VersionCheck
             yield return StartRoutine(CopyFromPackage(ConfigData.sysTblName));
             isMerged = !isResetCutShort && SaveAssetingmapFile(packageCopy.Text);
             if (isResetCutShort)
-                Log.e("the storage cut short the reset of the patch directory for the package {0}: the next start does it again", mLocalVersion);
+                Log.e("the storage cut short the reset of the patch directory for {0}: the next start does it again", mLocalVersion);
         }
         if (isMerged)
             RememberPackageMapping(packageCopy.Text);
@@ -148,6 +148,7 @@ public sealed partial class VersionCheck
             > 0 => Newer.Patch,
             0 => Newer.Neither,
         };
+        // Set afresh: a copy that failed before the merge belongs to no reset.
         isResetCutShort = newer == Newer.Package && !PatchFolder.Try(() => ResetPatchDirectory(patchTable.Keys));
         if (newer == Newer.Package)
             patchTable.Clear();

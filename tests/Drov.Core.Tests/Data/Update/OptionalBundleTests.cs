@@ -118,7 +118,9 @@ public sealed class OptionalBundleTests : UpdateTest
         Assert.Equal(bundle, NoteOf(bundle));
 
         // One look at the file, which is renamed once it is whole.
-        long Arrived() => new FileInfo(unfinished) is { Exists: true } file ? file.Length : File.Exists(Storage[$"Patch/{bundle}.bin"]) ? size : 0;
+        long Arrived() => new FileInfo(unfinished) is { Exists: true } file ? file.Length
+            : File.Exists(Storage[$"Patch/{bundle}.bin"]) ? size
+            : 0;
     }
 
     [Fact]

@@ -68,7 +68,8 @@ public sealed class PreparationTests : UpdateTest
 
         LaunchAndUpdate();
 
-        Assert.Equal((true, OlderPatch, false), (HasEnded, File.ReadAllText(Storage["Patch/assetsmapping.ab"]), File.Exists(Storage[MergedPackage])));
+        Assert.Equal((true, OlderPatch), (HasEnded, File.ReadAllText(Storage["Patch/assetsmapping.ab"])));
+        Assert.False(File.Exists(Storage[MergedPackage]));
         Assert.Equal("fetched", File.ReadAllText(Storage["Patch/sysconfig/systable"]));
         Assert.Empty(Server.Fetched);
 
