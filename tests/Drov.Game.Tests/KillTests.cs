@@ -1,7 +1,9 @@
+using System.Collections.Concurrent;
 using System.IO.Hashing;
 using Drov.DevServer;
 using Drov.DevServer.Web;
 using Drov.Packer;
+using Microsoft.AspNetCore.Http;
 
 namespace Drov.Game.Tests;
 
@@ -72,6 +74,45 @@ public sealed class KillTests : IDisposable
             Finish(storage);
             Assert.Equal(expected, Stored(storage));
         });
+    }
+
+    [Fact]
+    public void A_start_killed_after_the_first_file_is_stored_leaves_only_the_rest_for_the_next()
+    {
+        string[] patched =
+        [
+            .. File.ReadLines(work["patch/assetsmapping.1002"]).Where(line => line.EndsWith(":1")).Select(line => line.Split('#')[0]),
+        ];
+        var asked = new ConcurrentQueue<string>();
+        var (isSlow, bundlesAsked) = (true, 0);
+        server.Web.Serve(PatchSite.Route, async context =>
+        {
+            var file = context.Request.Path.Value![$"{PatchSite.Route}/".Length..];
+            asked.Enqueue(file);
+
+            // Only the first file comes, while the others wait for the kill.
+            if (IsPatched(file) && isSlow && Interlocked.Increment(ref bundlesAsked) > 1)
+                await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { });
+            else if (File.Exists(work[$"patch/{file}"]))
+                await context.Response.Body.WriteAsync(File.ReadAllBytes(work[$"patch/{file}"]));
+            else
+                context.Response.StatusCode = StatusCodes.Status404NotFound;
+        });
+
+        using (var game = Launch("killed", server))
+        {
+            Patience.Until(
+                () => asked.FirstOrDefault(IsPatched) is { } first && File.Exists(work[$"killed/Patch/{NameOf(first)}.bin"]),
+                () => $"The first file was not stored.\n{game}");
+        }
+        var stored = NameOf(asked.First(IsPatched));
+        (isSlow, asked) = (false, new());
+        Finish("killed");
+
+        Assert.Equal(patched.Except([stored]).Order(), asked.Where(IsPatched).Select(NameOf).Order());
+
+        bool IsPatched(string file) => patched.Contains(NameOf(file));
+        static string NameOf(string file) => file[..file.LastIndexOf('.')];
     }
 
     private GameProcess Launch(string storage, LocalServer gateway) =>

@@ -101,7 +101,8 @@ public class TestRuntime : IDisposable
     }
 
     /// <summary>For a condition that waits on a socket or another thread: steps a millisecond for each real one.</summary>
-    public void StepInRealTimeUntil(Func<bool> condition)
+    /// <param name="frameTime">What each frame adds to the clock; 0 holds it while the answer comes.</param>
+    public void StepInRealTimeUntil(Func<bool> condition, float frameTime = 0.001f)
     {
         var start = Stopwatch.GetTimestamp();
         while (!condition())
@@ -109,7 +110,7 @@ public class TestRuntime : IDisposable
             if (Stopwatch.GetElapsedTime(start) > Patience)
                 throw new TimeoutException($"Still waiting after {Patience.TotalSeconds} s. The log:\n{Log}");
             Thread.Sleep(1);
-            Step(frameTime: 0.001f);
+            Step(frameTime: frameTime);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed partial class ResMgr
     private Operation<Bundle>? StartFileLoad(string package, string complaint)
     {
         if (FilesOf(package) is [_, ..] files)
-            return Bundle.OpenAsync(files, DiscardUnreadable);
+            return Bundle.OpenAsync(files, DiscardDamaged);
 
         Log.SE(complaint, package);
         return null;

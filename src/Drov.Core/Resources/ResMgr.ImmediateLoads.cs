@@ -27,7 +27,7 @@ public sealed partial class ResMgr
     {
         if (m_TempAssetBundles.Remove(package, out var temporary))
             m_SavedAssetBundles[package] = temporary;
-        else if (!IsLoaded(package) && Bundle.Open(FilesOf(package), DiscardUnreadable) is { } opened)
+        else if (!IsLoaded(package) && Bundle.Open(FilesOf(package), DiscardDamaged) is { } opened)
             Store(package, opened, m_SavedAssetBundles);
         return LoadObject(package, assetName);
     }

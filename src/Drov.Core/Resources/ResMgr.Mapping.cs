@@ -111,8 +111,9 @@ public sealed partial class ResMgr
 
     /// <summary>
     /// A damaged patch file would fail every start. Without it the package's copy serves, and the next update fetches it again.
+    /// One that the storage would not give for the moment is kept.
     /// </summary>
-    private static void DiscardUnreadable(string file)
+    private static void DiscardDamaged(string file)
     {
         // The package's own files are never touched.
         if (!file.StartsWith(PatchDirectory + "/", StringComparison.Ordinal))

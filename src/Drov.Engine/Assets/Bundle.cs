@@ -42,12 +42,15 @@ public sealed class Bundle : EngineObject
     public static Operation<Bundle> OpenAsync(string path) => Runtime.Current.Background.Run(() => BundleArchive.TryRead(path), From);
 
     /// <summary>Opens the first of the files that is whole; null when none is.</summary>
-    /// <param name="unreadable">Told, on the engine thread, of each file tried before that which did not open.</param>
-    public static Bundle? Open(IReadOnlyList<string> paths, Action<string> unreadable) => Opened(ReadFirst(paths), unreadable);
+    /// <param name="damaged">
+    /// Told, on the engine thread, of each file tried before that which was read and is no bundle. One that is missing or that
+    /// the storage would not give is passed over unnamed: it may well open the next time.
+    /// </param>
+    public static Bundle? Open(IReadOnlyList<string> paths, Action<string> damaged) => Opened(ReadFirst(paths), damaged);
 
     /// <inheritdoc cref="Open(IReadOnlyList{string}, Action{string})"/>
-    public static Operation<Bundle> OpenAsync(IReadOnlyList<string> paths, Action<string> unreadable) =>
-        Runtime.Current.Background.Run(() => ReadFirst(paths), outcome => Opened(outcome, unreadable));
+    public static Operation<Bundle> OpenAsync(IReadOnlyList<string> paths, Action<string> damaged) =>
+        Runtime.Current.Background.Run(() => ReadFirst(paths), outcome => Opened(outcome, damaged));
 
     public bool Contains(string name) => IsAlive && (byPath.Contains(name) || byName.Contains(name));
 
@@ -95,21 +98,22 @@ public sealed class Bundle : EngineObject
 
     private static Bundle? From(BundleArchive? archive) => archive is null ? null : new Bundle(archive);
 
-    private static (BundleArchive? Archive, List<string> Unreadable) ReadFirst(IReadOnlyList<string> paths)
+    private static (BundleArchive? Archive, List<string> Damaged) ReadFirst(IReadOnlyList<string> paths)
     {
-        var unreadable = new List<string>();
+        var damaged = new List<string>();
         foreach (var path in paths)
         {
-            if (BundleArchive.TryRead(path) is { } archive)
-                return (archive, unreadable);
-            unreadable.Add(path);
+            if (BundleArchive.TryRead(path, out var isDamaged) is { } archive)
+                return (archive, damaged);
+            if (isDamaged)
+                damaged.Add(path);
         }
-        return (null, unreadable);
+        return (null, damaged);
     }
 
-    private static Bundle? Opened((BundleArchive? Archive, List<string> Unreadable) outcome, Action<string> unreadable)
+    private static Bundle? Opened((BundleArchive? Archive, List<string> Damaged) outcome, Action<string> damaged)
     {
-        outcome.Unreadable.ForEach(unreadable);
+        outcome.Damaged.ForEach(damaged);
         return From(outcome.Archive);
     }
 

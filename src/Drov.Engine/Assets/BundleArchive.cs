@@ -11,8 +11,16 @@ internal sealed record BundleArchive(string Name, IReadOnlyList<PackedFile> File
     private static readonly DateTimeOffset NoDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     /// <summary>Null, with a warning, for a file that is missing, cut short or changed.</summary>
-    public static BundleArchive? TryRead(string path)
+    public static BundleArchive? TryRead(string path) => TryRead(path, out _);
+
+    /// <inheritdoc cref="TryRead(string)"/>
+    /// <param name="isDamaged">
+    /// Whether the bytes were read and are not a bundle. A file that is missing, or that the storage would not give for the
+    /// moment, is not damaged.
+    /// </param>
+    public static BundleArchive? TryRead(string path, out bool isDamaged)
     {
+        isDamaged = false;
         try
         {
             using var zip = ZipFile.OpenRead(path);
@@ -24,6 +32,7 @@ internal sealed record BundleArchive(string Name, IReadOnlyList<PackedFile> File
                 or ArgumentException or NotSupportedException)
         {
             EngineLog.Warning($"The bundle {path} cannot be opened: {error.Message}");
+            isDamaged = error is InvalidDataException or EndOfStreamException or ArgumentException or NotSupportedException;
             return null;
         }
     }

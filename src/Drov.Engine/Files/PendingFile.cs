@@ -15,7 +15,9 @@ public sealed class PendingFile : IDisposable
             Directory.CreateDirectory(folder);
 
         Target = path;
-        content = new FileStream(Unfinished, FileMode.Create, FileAccess.ReadWrite, FileShare.None);
+
+        // Unbuffered, so that what it has been given is in the file at once: its writers hand it whole chunks.
+        content = new FileStream(Unfinished, FileMode.Create, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
     }
 
     /// <summary>The file that it replaces once kept.</summary>

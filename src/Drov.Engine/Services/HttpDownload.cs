@@ -8,6 +8,9 @@ internal static class HttpDownload
     /// <summary>What a request says it reads. A static site may send them even to a request that names none.</summary>
     public const string AcceptedEncodings = "gzip, deflate";
 
+    /// <summary>The most encodings that an answer may stack. No server applies more than two, and each costs a decoder.</summary>
+    public const int MaxEncodings = 2;
+
     private const int ChunkSize = 64 * 1024;
 
     private static readonly HttpClient Remote = ClientOf(new SocketsHttpHandler());
@@ -16,8 +19,12 @@ internal static class HttpDownload
     private static readonly HttpClient Local = ClientOf(new SocketsHttpHandler { UseProxy = false });
 
     /// <summary>Writes the decoded body into <paramref name="sink"/>, and fails as soon as it passes <see cref="Transfer.Limit"/>.</summary>
+    /// <param name="progress">
+    /// Told the bytes that have crossed the wire, and the number that the answer said it has, if it said, before they go to
+    /// the sink.
+    /// </param>
     /// <exception cref="OperationCanceledException">It was cancelled, or nothing came for <see cref="Transfer.Silence"/>.</exception>
-    public static async Task Get(Uri address, Transfer transfer, Stream sink, Action<float> progress, CancellationToken cancel)
+    public static async Task Get(Uri address, Transfer transfer, Stream sink, Action<long, long?> progress, CancellationToken cancel)
     {
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         patience.CancelAfter(transfer.Silence);
@@ -44,9 +51,8 @@ internal static class HttpDownload
             if (received > transfer.Limit)
                 throw new HttpRequestException(TooLong(transfer.Limit));
 
+            progress(wire.Count, headers.ContentLength);
             await sink.WriteAsync(chunk.AsMemory(0, count), patience.Token);
-            if (headers.ContentLength is { } total)
-                progress((float)wire.Count / total);
         }
     }
 
@@ -62,8 +68,15 @@ internal static class HttpDownload
     }
 
     /// <summary>Undoes the encodings in the reverse of the order in which the server applied them.</summary>
-    private static Stream Decoded(Stream wire, ICollection<string> encodings) => encodings.Reverse().Aggregate(wire, (body, encoding) =>
-        encoding.ToLowerInvariant() switch
+    private static Stream Decoded(Stream wire, ICollection<string> encodings)
+    {
+        if (encodings.Count > MaxEncodings)
+        {
+            throw new HttpRequestException(
+                $"the answer is in {encodings.Count} encodings, one over another, where this client undoes at most {MaxEncodings}");
+        }
+
+        return encodings.Reverse().Aggregate(wire, (body, encoding) => encoding.ToLowerInvariant() switch
         {
             "identity" => body,
             "gzip" or "x-gzip" => new GZipStream(body, CompressionMode.Decompress),
@@ -72,6 +85,7 @@ internal static class HttpDownload
             "deflate" => new ZLibStream(body, CompressionMode.Decompress),
             _ => throw new HttpRequestException($"the answer is in the encoding \"{encoding}\", which this client cannot read"),
         });
+    }
 
     /// <summary>How long a transfer may take and how much it may bring.</summary>
     /// <param name="Limit">The most bytes of the decoded body; null for no limit.</param>

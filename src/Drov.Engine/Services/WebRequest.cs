@@ -46,6 +46,12 @@ public sealed class WebRequest : Operation, IDisposable
 
     public string Address { get; }
 
+    /// <summary>
+    /// The bytes that have crossed the wire so far, compressed or not. Unlike <see cref="Operation.Progress"/> it grows with an
+    /// answer that does not say its length.
+    /// </summary>
+    public long Received { get; private set; }
+
     /// <summary>Null while it runs and when it succeeded.</summary>
     public string? Error { get; private set; }
 
@@ -148,7 +154,12 @@ public sealed class WebRequest : Operation, IDisposable
         }
     }
 
-    private void ReportProgress(float fraction) => background.Post(() => Progress = Math.Max(Progress, fraction));
+    private void ReportProgress(long received, long? total) => background.Post(() =>
+    {
+        Received = Math.Max(Received, received);
+        if (total > 0)
+            Progress = Math.Max(Progress, (float)received / total.Value);
+    });
 
     private void Succeed(Stream sink)
     {

@@ -88,6 +88,21 @@ public sealed class BundleLoadTests : ResourceTest
         Assert.True(Game.Log.Has("does not open, and is removed"));
     }
 
+    [Fact]
+    public void A_patch_file_that_cannot_be_read_for_the_moment_is_kept_while_the_package_serves_instead()
+    {
+        var patched = Game.Data.Write("Patch/res/kit.bin", File.ReadAllBytes(Shipped("ui/comm.bin")));
+        Manager.ChangeAssetLocation("res/kit", 0, Constants.RES_IN_PERSIST);
+
+        // Another holds it, so that every read of it fails.
+        using (new FileStream(patched, FileMode.Open, FileAccess.Read, FileShare.None))
+            Load("res/kit", "Box");
+
+        Assert.Equal("kit", Manager.LoadTextAsset("res/kit", "note")?.Text);
+        Assert.True(File.Exists(patched));
+        Assert.False(Game.Log.Has("does not open, and is removed"));
+    }
+
     [Theory]
     [InlineData("assetbundles#1.0.0.9\nonly#1:1:1", 9, false)]
     [InlineData("", 1, true)]

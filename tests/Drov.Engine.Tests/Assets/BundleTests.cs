@@ -31,34 +31,40 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_file_gives_no_bundle_or_the_right_bytes()
+    public void A_damaged_file_gives_no_bundle_or_the_right_bytes_and_is_named_as_damaged()
     {
+        var damaged = new List<string>();
         for (var at = 0; at < Archive.Length; at++)
         {
             byte[] changed = [.. Archive];
             changed[at] ^= 0x55;
 
-            Assert.Null(Bundle.Open(game.Data.Write("cut.bin", Archive[..at])));
-            if (Bundle.Open(game.Data.Write("changed.bin", changed)) is { } bundle)
+            Assert.Null(Bundle.Open([game.Data.Write("cut.bin", Archive[..at])], damaged.Add));
+            if (Bundle.Open([game.Data.Write("changed.bin", changed)], damaged.Add) is { } bundle)
                 Assert.Equal("hello, hello", bundle.Load<TextAsset>("hello")!.Text);
+            else
+                Assert.Equal(game.Data["changed.bin"], damaged[^1]);
+            Assert.Contains(game.Data["cut.bin"], damaged);
+            damaged.Clear();
         }
         Assert.Null(Bundle.Open(game.Data["missing.bin"]));
     }
 
     [Fact]
-    public void Of_several_files_the_first_whole_one_opens_and_each_tried_before_it_is_named()
+    public void Of_several_files_the_first_whole_one_opens_and_each_damaged_one_tried_before_it_is_named()
     {
         string missing = game.Data["missing.bin"], cut = game.Data.Write("cut.bin", Archive[..^9]);
-        var whole = game.Data.Write("words.bin", Archive);
-        var unreadable = new List<string>();
+        var (whole, held) = (game.Data.Write("words.bin", Archive), game.Data.Write("held.bin", Archive));
+        var damaged = new List<string>();
+        using var holder = new FileStream(held, FileMode.Open, FileAccess.Read, FileShare.None);
 
-        var opening = Bundle.OpenAsync([missing, cut, whole, cut], unreadable.Add);
+        var opening = Bundle.OpenAsync([missing, held, cut, whole, cut], damaged.Add);
         game.StepInRealTimeUntil(() => opening.IsDone);
 
         Assert.Equal("hello, hello", opening.Result!.Load<TextAsset>("hello")!.Text);
-        Assert.Equal([missing, cut], unreadable);
-        Assert.Null(Bundle.Open([cut], unreadable.Add));
-        Assert.Equal([missing, cut, cut], unreadable);
+        Assert.Equal([cut], damaged);
+        Assert.Null(Bundle.Open([cut, held], damaged.Add));
+        Assert.Equal([cut, cut], damaged);
     }
 
     [Fact]

@@ -59,13 +59,16 @@ public sealed class WebRequestTests : IDisposable
         Assert.Contains(error ?? "", request.Error ?? "", StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_stalled_download_shows_its_progress_and_can_be_cancelled()
+    [Theory]
+    [InlineData(HalfABody, 0.5f)]
+    [InlineData("200 OK\r\nTransfer-Encoding: chunked\r\n\r\n2\r\nab\r\n", 0)]
+    public void A_stalled_download_shows_what_has_arrived_and_can_be_cancelled(string reply, float progress)
     {
         var request = Request(timeout: 30);
-        using var connection = Answer(HalfABody);
+        using var connection = Answer(reply);
 
-        engine.StepInRealTimeUntil(() => request.Progress == 0.5f);
+        engine.StepInRealTimeUntil(() => request.Received == 2);
+        Assert.Equal(progress, request.Progress);
         request.Dispose();
 
         Assert.Equal((true, "Cancelled"), (request.IsDone, request.Error));
@@ -124,6 +127,7 @@ public sealed class WebRequestTests : IDisposable
     [Theory]
     [InlineData("br", "\"br\"")]
     [InlineData("gzip, compress", "\"compress\"")]
+    [InlineData("gzip, identity, gzip", "3 encodings, one over another")]
     [InlineData("gzip", "damaged")]
     [InlineData("deflate", "damaged")]
     public void An_answer_that_it_cannot_decode_is_an_error_that_says_why(string encoding, string reason)

@@ -143,17 +143,19 @@ public sealed partial class HotAssetsMgr
         public int errorCount;
 
         private float lastCheckTime = -1;
-        private float lastCheckProgress = -1;
+
+        /// <summary>The bytes that had arrived at the last check. Counted in bytes, since not every answer says its length.</summary>
+        private long lastCheckProgress = -1;
 
         /// <summary>Whether a window has passed without progress. Otherwise the next one begins when this one has passed.</summary>
         public bool HasStalled()
         {
             if (request is null or { IsDone: true } || (lastCheckTime >= 0 && Time.Now - lastCheckTime <= StallWindow))
                 return false;
-            if (request.Progress <= lastCheckProgress)
+            if (request.Received <= lastCheckProgress)
                 return true;
 
-            (lastCheckTime, lastCheckProgress) = (Time.Now, request.Progress);
+            (lastCheckTime, lastCheckProgress) = (Time.Now, request.Received);
             return false;
         }
     }

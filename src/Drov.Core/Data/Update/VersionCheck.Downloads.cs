@@ -59,10 +59,16 @@ public sealed partial class VersionCheck
         mBeginDownloadTask = false;
         if (mDownloadedErrorCount > 0 && mRetryTimes < mMaxRetryTimes)
             Retry();
-        else if (mDownloadedErrorCount == 0 && SaveAssetingmapFile(mServerContent))
+        else if (mDownloadedErrorCount > 0)
+            Interrupt();
+        else if (SaveAssetingmapFile(mServerContent))
             DoCheckingEnding();
         else
+        {
+            // The prompt can only blame the network.
+            LogRefusedMapping();
             Interrupt();
+        }
     }
 
     private void Retry()
@@ -93,8 +99,10 @@ public sealed partial class VersionCheck
         {
             using var request = new WebRequest(address, DownloadPatience);
             yield return request;
-            if (request.Error is null)
-                PatchFolder.Try(() => AssetUtils.ReplaceLocalRes(fileName, request.Bytes, dstDir));
+
+            // A copy that the storage refuses cuts short a reset that has begun; the merge decides whether one has.
+            if (request.Error is null && !PatchFolder.Try(() => AssetUtils.ReplaceLocalRes(fileName, request.Bytes, dstDir)))
+                isResetCutShort = true;
         }
         callback?.Invoke();
     }

@@ -17,6 +17,12 @@ public sealed partial class VersionCheck
 
     private string mLocalVersion = "";
 
+    /// <summary>
+    /// A storage step of the reset of the patch directory failed. Nothing then writes the patch mapping in this start, so that
+    /// the next one does the whole reset again, and no file of the older package, such as a code module, outlives it.
+    /// </summary>
+    private bool isResetCutShort;
+
     private delegate void DownloadCallback();
 
     private enum Newer
@@ -113,7 +119,9 @@ public sealed partial class VersionCheck
         {
             // The mapping goes last: until it is written, a start that is cut short does the whole reset again.
             yield return StartRoutine(CopyFromPackage(ConfigData.sysTblName));
-            isMerged = SaveAssetingmapFile(packageCopy.Text);
+            isMerged = !isResetCutShort && SaveAssetingmapFile(packageCopy.Text);
+            if (isResetCutShort)
+                Log.e("the storage cut short the reset of the patch directory for {0}: the next start does it again", mLocalVersion);
         }
         if (isMerged)
             RememberPackageMapping(packageCopy.Text);
@@ -140,11 +148,10 @@ public sealed partial class VersionCheck
             > 0 => Newer.Patch,
             0 => Newer.Neither,
         };
+        // Set afresh: a copy that failed before the merge belongs to no reset.
+        isResetCutShort = newer == Newer.Package && !PatchFolder.Try(() => ResetPatchDirectory(patchTable.Keys));
         if (newer == Newer.Package)
-        {
-            PatchFolder.Try(() => ResetPatchDirectory(patchTable.Keys));
             patchTable.Clear();
-        }
 
         foreach (var (name, hash) in packageTable)
             Locate(name, hash, Constants.RES_IN_STREAMINGASSET);

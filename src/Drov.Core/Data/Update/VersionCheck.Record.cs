@@ -25,14 +25,22 @@ public sealed partial class VersionCheck
         }
     }
 
-    /// <summary>Counts a recorded file as installed if it is still wanted and still there whole, and otherwise forgets it.</summary>
-    private bool TakeOverRecorded(string name, string serverHash)
+    /// <summary>
+    /// Counts a file as fetched if its patch file already holds what the server lists, and otherwise forgets any record of it. So a
+    /// run that was killed, and so wrote no record, has what it stored taken over too.
+    /// </summary>
+    private bool TakeOverStored(string name, string serverHash)
     {
-        var holds = mDownloadedFiles[name] == serverHash && AssetUtils.HoldsListed(name, serverHash, ListedSize(name));
+        var holds = AssetUtils.HoldsListed(name, serverHash, ListedSize(name));
         if (holds)
+        {
+            mDownloadedFiles[name] = serverHash;
             Locate(name, serverHash, Constants.RES_IN_PERSIST);
+        }
         else
+        {
             mDownloadedFiles.Remove(name);
+        }
         return holds;
     }
 

@@ -46,7 +46,12 @@ public sealed partial class VersionCheck
 
         Log.w("UpdateAssetMapping OK");
         bRequestAssetMapping = false;
-        if (HasFailed(request, "Download AssetMapping failed:{0}") || IsRefused(address, request, signature, key))
+        // The next start does the reset again only if no patch mapping is written before it.
+        if (isResetCutShort)
+        {
+            EndUnchanged();
+        }
+        else if (HasFailed(request, "Download AssetMapping failed:{0}") || IsRefused(address, request, signature, key))
         {
             if (bForceUpdate)
                 DemandPackage();
@@ -121,9 +126,8 @@ public sealed partial class VersionCheck
         Log.w("local res version:{0}, server res version:{1}", localPatch, serverPatch);
         foreach (var (name, hash) in mServerResVersion)
         {
-            var isInstalled = mDownloadedFiles.ContainsKey(name)
-                ? TakeOverRecorded(name, hash)
-                : !IsOutdated(name, hash, serverIsNewer: localPatch < serverPatch);
+            var isInstalled = (!mDownloadedFiles.ContainsKey(name) && !IsOutdated(name, hash, serverIsNewer: localPatch < serverPatch))
+                || TakeOverStored(name, hash);
             if (isInstalled)
                 continue;
 
@@ -131,11 +135,14 @@ public sealed partial class VersionCheck
             mNeedDownloadFiles.Push(name);
         }
 
-        // The interrupted run had fetched everything.
-        if (mNeedDownloadFiles.Count == 0 && mDownloadedFiles.Count > 0)
-            SaveAssetingmapFile(mServerContent);
+        // The interrupted run had stored everything.
+        if (mNeedDownloadFiles.Count == 0 && mDownloadedFiles.Count > 0 && !SaveAssetingmapFile(mServerContent))
+            LogRefusedMapping();
         return false;
     }
+
+    private void LogRefusedMapping() =>
+        Log.e("every file has arrived, but the storage refuses the patch mapping {0}", mLocalAssetMappingPath);
 
     /// <summary>A bundle that should lie in the patch directory but does not is fetched whatever the versions say.</summary>
     private bool IsOutdated(string name, string serverHash, bool serverIsNewer) =>

@@ -77,20 +77,50 @@ public sealed class OptionalBundleTests : UpdateTest
             Storage.Write($"Patch/{First}.bin/in the way", "");
         EnterGame();
 
-        // The sixth answer comes in real time, after the sixth try has begun.
-        TickUntil(() => Tries() == 6 && Optional[1..].All(Extras.CanLoadAsset) && (cannotBeStored || Refusals(First).Count() == 6));
+        TickUntilAnswered(() => Ended(First) == 6 && Optional[1..].All(Extras.CanLoadAsset));
         Game.StepFor(30);
 
         Assert.Equal((6, false, false), (Tries(), Extras.CanLoadAsset(First), Extras.HotAssetsDownloaded));
         Assert.Equal(Optional[1..], Record.Select(line => line.Split(':')[0]).Order());
         Assert.False(File.Exists(Storage[$"Patch/{First}.bin"]));
-
-        // A stepped frame is shorter than a real one, so on a busy machine a slow answer may also count as a stall.
-        var refused = refusal is null ? Refusals(First).Where(line => !line.Contains("no progress", StringComparison.Ordinal))
-            : Refusals(First).Where(line => line.Contains(refusal, StringComparison.Ordinal));
-        Assert.Equal(cannotBeStored ? 0 : 6, refused.Count());
+        Assert.Equal(cannotBeStored ? 0 : 6, Refusals(First).Count());
+        Assert.All(Refusals(First), line => Assert.Contains(refusal ?? "", line, StringComparison.Ordinal));
 
         int Tries() => Game.Log.Errors.Count(line => line.Contains($"starting download from:{Server.Address}{First}."));
+    }
+
+    [Theory]
+    [InlineData(Fault.Trickle)]
+    [InlineData(Fault.TrickleChunked)]
+    public void One_that_arrives_slowly_but_steadily_is_no_stall_whether_or_not_it_says_its_length(Fault fault)
+    {
+        // The first to start.
+        var bundle = Optional[^1];
+        var unfinished = Storage[$"Patch/{bundle}.bin.tmp"];
+        var size = new FileInfo(Directory.GetFiles($"{Package}/served/extra", "x8.*").Single()).Length;
+        Server.Spoil(bundle, fault);
+        Server.Release(1);
+        EnterGame();
+        Game.StepUntil(() => File.Exists(unfinished));
+
+        // A piece every two seconds, each on the disk before the clock goes on.
+        for (var piece = 1; piece <= Pieces; piece++)
+        {
+            var arrived = Math.Min(size, piece * ((size + Pieces - 1) / Pieces));
+            Game.StepInRealTimeUntil(() => Refusals(bundle).Any() || Arrived() >= arrived, frameTime: 0);
+            Game.Step(200, frameTime: 0.01f);
+            Server.Release(1);
+        }
+        TickUntil(() => Extras.HotAssetsDownloaded);
+
+        Assert.Empty(Refusals(bundle));
+        Assert.Equal([bundle], Server.Fetched.Where(name => name == bundle));
+        Assert.Equal(bundle, NoteOf(bundle));
+
+        // One look at the file, which is renamed once it is whole.
+        long Arrived() => new FileInfo(unfinished) is { Exists: true } file ? file.Length
+            : File.Exists(Storage[$"Patch/{bundle}.bin"]) ? size
+            : 0;
     }
 
     [Fact]
@@ -159,6 +189,23 @@ public sealed class OptionalBundleTests : UpdateTest
         Game.Step(frameTime: 0.01f);
         return condition();
     });
+
+    /// <summary>
+    /// As <see cref="TickUntil"/>, but the clock holds while a download waits for its answer, which comes in real time: however
+    /// late it comes, it is no stall.
+    /// </summary>
+    private void TickUntilAnswered(Func<bool> condition) => Game.StepInRealTimeUntil(
+        () =>
+        {
+            Game.Step(frameTime: Started > Ended() ? 0 : 0.01f);
+            return condition();
+        },
+        frameTime: 0);
+
+    /// <summary>The downloads that have ended: each either stores its file or is refused.</summary>
+    private int Ended(string bundle = "extra/") => Game.Log.Warnings.Count(line =>
+        line.Contains($"/Patch/{bundle}", StringComparison.Ordinal) && line.Contains("downloaded save path:", StringComparison.Ordinal)
+        || line.Contains($"refused download of {bundle}", StringComparison.Ordinal));
 
     /// <summary>The warnings that refused a bundle, each naming the address that it came from.</summary>
     private IEnumerable<string> Refusals(string bundle) =>

@@ -137,6 +137,36 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
         Assert.Equal(BytesOf("a", Later), File.ReadAllBytes(Storage["Patch/a.bin"]));
     }
 
+    [Theory]
+    [InlineData("assetsmapping")]
+    [InlineData("a ui/b")]
+    public void A_site_that_stacks_thousands_of_compressions_costs_no_more_memory_than_an_honest_update(string spoiled)
+    {
+        Server.Publish(Next, "a", "ui/b");
+        var honest = Measure(LaunchAndUpdate);
+        Assert.Equal((true, Next), (HasEnded, MappingVersion));
+
+        const string Later = "1.0.0.10";
+        Server.Publish(Later, "a", "ui/b");
+        var isMapping = spoiled == "assetsmapping";
+        foreach (var name in spoiled.Split(' '))
+            Server.Spoil(name, Fault.Stacked, times: isMapping ? 1 : 2);
+        var lying = Measure(LaunchAndUpdate);
+        output.WriteLine($"honest {honest}\nlying  {lying}");
+
+        Assert.Equal(Next, MappingVersion);
+        Assert.InRange(lying.Heap, 0, honest.Heap + 50 * Megabyte);
+        Assert.InRange(lying.WorkingSet, long.MinValue, honest.WorkingSet + 50 * Megabyte);
+        Assert.InRange(lying.Allocated, 0, honest.Allocated + 50 * Megabyte);
+        var refused = isMapping ? Game.Log.Errors.Where(line => line.Contains("Download AssetMapping failed:")) : Refusals;
+        Assert.Equal(isMapping ? 1 : 4, refused.Count());
+        Assert.All(refused, line => Assert.Contains("3000 encodings", line, StringComparison.Ordinal));
+
+        LaunchAndUpdate();
+
+        Assert.Equal((true, Later), (HasEnded, MappingVersion));
+    }
+
     [Fact]
     public void A_compressed_mapping_and_compressed_files_install_though_no_request_asked_for_them()
     {
@@ -185,7 +215,7 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
     [InlineData("ui/../../x", "Patch/none", 2)]
     [InlineData("a", "Patch/a.bin/in the way", 0)]
     [InlineData("a", "Patch/assetsmapping.ab.tmp/in the way", 0)]
-    public void What_cannot_be_stored_fails_the_update(string name, string obstacle, int refusals)
+    public void What_cannot_be_stored_fails_the_update_and_the_log_says_so(string name, string obstacle, int refusals)
     {
         Server.Publish(Next, name);
         Launch();
@@ -196,6 +226,8 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
 
         Assert.Equal((NetworkError, "1.0.0.5", false), (Prompt, MappingVersion, File.Exists(Storage["x.bin"])));
         Assert.Equal(refusals, Refusals.Count(line => line.EndsWith(": the name leaves the patch directory", StringComparison.Ordinal)));
+        var isMappingRefused = obstacle.Contains("assetsmapping", StringComparison.Ordinal);
+        Assert.Equal(isMappingRefused, Game.Log.Has("every file has arrived, but the storage refuses the patch mapping"));
     }
 
     [Theory]
@@ -204,14 +236,18 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
     [InlineData(Next, "cut short", true, "a")]
     [InlineData(Next, "changed", true, "a")]
     [InlineData(Next, "whole", false, "a")]
-    [InlineData("1.0.0.8", "whole", true, "a")]
-    public void A_recorded_file_counts_only_if_it_is_still_there_whole_and_still_wanted(
-        string version, string file, bool isWanted, string fetched)
+    [InlineData("1.0.0.8", "whole", true, "")]
+    [InlineData(null, "whole", true, "")]
+    [InlineData(null, "whole", false, "a")]
+    public void A_stored_file_counts_only_if_it_is_still_there_whole_and_still_wanted_whatever_the_record_says(
+        string? version, string file, bool isWanted, string fetched)
     {
         Server.Publish(Next, "a");
         Launch();
-        Storage.Write("Patch/record_download.txt", $"\uFEFF{version}\nnonsense\na:{HashOf("a", isWanted ? Next : "another")}\n");
-        var bytes = BytesOf("a", Next);
+        var storedVersion = isWanted ? Next : "another";
+        if (version is not null)
+            Storage.Write("Patch/record_download.txt", $"\uFEFF{version}\nnonsense\na:{HashOf("a", storedVersion)}\n");
+        var bytes = BytesOf("a", storedVersion);
         if (file switch { "whole" => bytes, "cut short" => bytes[..^1], "changed" => [.. bytes[..^1], 0], _ => null } is { } stored)
             Storage.Write("Patch/a.bin", stored);
 

@@ -12,6 +12,11 @@ public sealed class PatchHost : IDisposable
 {
     public const string MappingName = "assetsmapping.1009";
 
+    /// <summary>The pieces of an answer that trickles.</summary>
+    public const int Pieces = 8;
+
+    private const int StackedEncodings = 3000;
+
     private readonly LocalServer server = new LocalServer().Start();
     private readonly ConcurrentDictionary<string, byte[]> files = new();
     private readonly ConcurrentDictionary<string, ConcurrentQueue<Fault>> faults = new();
@@ -46,6 +51,15 @@ public sealed class PatchHost : IDisposable
 
         /// <summary>In an encoding that no request accepts.</summary>
         Brotli,
+
+        /// <summary>Says it is compressed thousands of times over.</summary>
+        Stacked,
+
+        /// <summary>Sends a piece at each <see cref="Release"/>, and says its length first.</summary>
+        Trickle,
+
+        /// <summary>Sends a piece at each <see cref="Release"/>, in chunks, and never says its length.</summary>
+        TrickleChunked,
     }
 
     public string Address => $"{server.Address}cdn/";
@@ -114,6 +128,13 @@ public sealed class PatchHost : IDisposable
                 await context.Response.Body.FlushAsync();
                 context.Abort();
                 return;
+            case Fault.Trickle or Fault.TrickleChunked:
+                await Trickle(context, bytes, saysItsLength: fault == Fault.Trickle);
+                return;
+            case Fault.Stacked:
+                context.Response.Headers.ContentEncoding = string.Join(", ", Enumerable.Repeat("gzip", StackedEncodings));
+                bytes = Compressed(bytes, Fault.Gzipped);
+                break;
             case Fault.Gzipped or Fault.Deflated or Fault.Brotli:
                 context.Response.Headers.ContentEncoding = fault switch { Fault.Gzipped => "gzip", Fault.Deflated => "deflate", _ => "br" };
                 bytes = fault == Fault.Brotli ? bytes : Compressed(bytes, fault);
@@ -129,6 +150,19 @@ public sealed class PatchHost : IDisposable
         };
         context.Response.ContentLength = fault == Fault.BrokenOff ? bytes.Length : body.Length;
         await context.Response.Body.WriteAsync(body);
+    }
+
+    private async Task Trickle(HttpContext context, byte[] bytes, bool saysItsLength)
+    {
+        if (saysItsLength)
+            context.Response.ContentLength = bytes.Length;
+        await context.Response.StartAsync();
+        foreach (var piece in bytes.Chunk((bytes.Length + Pieces - 1) / Pieces))
+        {
+            await releases.WaitAsync(context.RequestAborted);
+            await context.Response.Body.WriteAsync(piece, context.RequestAborted);
+            await context.Response.Body.FlushAsync(context.RequestAborted);
+        }
     }
 
     private static async Task SendEndlessly(HttpContext context)

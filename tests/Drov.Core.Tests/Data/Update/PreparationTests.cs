@@ -58,6 +58,30 @@ public sealed class PreparationTests : UpdateTest
     }
 
     [Fact]
+    public void A_reset_that_the_storage_cuts_short_changes_no_mapping_and_is_done_whole_at_the_next_start()
+    {
+        const string OlderPatch = "assetbundles#1.0.0.4\na#1:1:1";
+        Storage.Write("Patch/assetsmapping.ab", OlderPatch);
+        Storage.Write("Patch/sysconfig/systable", "fetched");
+        var obstacle = Storage.Write("Patch/sysconfig/systable.tmp/in the way", "");
+        Server.Publish("1.0.0.9", "a");
+
+        LaunchAndUpdate();
+
+        Assert.Equal((true, OlderPatch), (HasEnded, File.ReadAllText(Storage["Patch/assetsmapping.ab"])));
+        Assert.False(File.Exists(Storage[MergedPackage]));
+        Assert.Equal("fetched", File.ReadAllText(Storage["Patch/sysconfig/systable"]));
+        Assert.Empty(Server.Fetched);
+
+        Directory.Delete(Path.GetDirectoryName(obstacle)!, recursive: true);
+        LaunchAndUpdate();
+
+        Assert.Equal((true, "1.0.0.9", PackageMapping), (HasEnded, MappingVersion, File.ReadAllText(Storage[MergedPackage])));
+        Assert.Equal("packaged tables", File.ReadAllText(Storage["Patch/sysconfig/systable"]));
+        Assert.Equal(["a"], Server.Fetched);
+    }
+
+    [Fact]
     public void Updates_against_a_server_at_the_package_version_keep_what_they_fetched_from_one_start_to_the_next()
     {
         var packaged = File.ReadLines($"{Package}/game!assets/assetsmapping.ab").Single(line => line.StartsWith("ui/b#"));
@@ -82,8 +106,9 @@ public sealed class PreparationTests : UpdateTest
     [InlineData("1.0.0.6", "")]
     public void A_patched_bundle_hides_the_packaged_one_only_under_a_newer_version(string patchVersion, string fetched)
     {
+        // The file is not the one that its line names: only the line of a newer patch mapping is taken on trust.
         Storage.Write("Patch/assetsmapping.ab", $"assetbundles#{patchVersion}\n{PatchHost.LineOf("a", "1.0.0.9")}");
-        Storage.Write("Patch/a.bin", PatchHost.BytesOf("a", "1.0.0.9"));
+        Storage.Write("Patch/a.bin", PatchHost.BytesOf("a", "1.0.0.8"));
         Server.Publish("1.0.0.9", "a");
 
         LaunchAndUpdate();
