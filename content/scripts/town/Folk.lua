@@ -12,6 +12,12 @@ function Keeper:walkTo(point) self.agent:GoTo(point) end
 
 function Keeper:isWalking() return self.agent.path.Count > 0 end
 
+-- Puts the keeper there at once, turned so, and drops the way it was walking.
+function Keeper:standAt(point, angles)
+    self.agent.path:Clear()
+    self.figure.Position, self.figure.LocalEulerAngles = point, angles
+end
+
 function Folk.start(town)
     town:Find("Square/Walks"):GetComponent(PathfindingEngine):GenerateStaticMap()
 
