@@ -23,7 +23,7 @@ public sealed class TownStoryTests : IDisposable
 
         // Wherever the keeper has walked, the story brings them to where it shows them.
         var keeper = SceneObject.FindFirst<AgentComponent>()!.Transform;
-        keeper.Position = new Vector3(-9, 0, 0);
+        keeper.Parent!.Position = new Vector3(-9, 0, 0);
 
         player.Click("Story");
         var scales = new List<float>();
@@ -70,6 +70,9 @@ public sealed class TownStoryTests : IDisposable
         Assert.Equal(resting.FieldOfView, camera.FieldOfView);
         Assert.Equal(1, Time.Scale);
         Assert.False(GameMgr.Instance.PlayingMainCityOnAnim);
+
+        // The agent's pivot carries the keeper, so a walk after the story starts where the story left them.
+        Assert.InRange(Vector3.Distance(keeper.Parent!.Position, keeper.Position), 0, 0.01f);
         Assert.Null(SceneObject.Find("Story"));
         Assert.Null(UIManager.Instance!.UIRoot.Transform.Find("Letterbox_c"));
         Assert.Empty(player.Errors);
