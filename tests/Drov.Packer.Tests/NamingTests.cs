@@ -45,15 +45,4 @@ public sealed class NamingTests : IDisposable
 
         Assert.Equal(string.Format(refusal, written, package.Content["builtin/shaders/Glow.glsl"]), message);
     }
-
-    [Fact]
-    public void A_load_by_a_name_that_two_files_have_gives_nothing_and_says_which_they_are()
-    {
-        using var game = new TestRuntime(package.Use);
-
-        Assert.Null(BuiltIn.Load<Template>("Wisp"));
-
-        var error = Assert.Single(game.Log.Errors);
-        Assert.Contains("\"builtin:cove/Wisp\" or \"builtin:hills/waymarks/Wisp\"", error);
-    }
 }

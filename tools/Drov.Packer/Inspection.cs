@@ -41,7 +41,7 @@ internal sealed class Inspection : IDisposable
     private static void RefuseTwins(IGrouping<string, Shader> named)
     {
         if (BuiltInShaders.Names.Contains(named.Key))
-            throw new ContentException(named.First().Source!, $"the shader \"{named.Key}\" is the engine's own; name it otherwise");
+            throw new ContentException(named.First().Source ?? named.Key, $"the shader \"{named.Key}\" is the engine's own; name it otherwise");
         if (named.Count() > 1)
         {
             var sources = string.Join(" and ", named.Select(shader => shader.Source));

@@ -155,16 +155,12 @@ public sealed class Bundle : EngineObject
     /// <summary>Those in the nearest folder, going up from the naming file's own, that holds any; or else all of them.</summary>
     private static AssetFile[] Nearest(AssetFile[] named, string fromPath)
     {
-        var folder = fromPath;
-        do
+        for (var folder = FolderOf(fromPath); ; folder = FolderOf(folder))
         {
-            folder = FolderOf(folder);
-            var at = folder;
-            if (Array.FindAll(named, file => FolderOf(file.Path).Equals(at, StringComparison.OrdinalIgnoreCase)) is [_, ..] beside)
-                return beside;
+            var beside = Array.FindAll(named, file => FolderOf(file.Path).Equals(folder, StringComparison.OrdinalIgnoreCase));
+            if (beside.Length > 0 || folder.Length == 0)
+                return beside.Length > 0 ? beside : named;
         }
-        while (folder.Length > 0);
-        return named;
     }
 
     private static string FolderOf(string path) => path[..Math.Max(path.LastIndexOf('/'), 0)];

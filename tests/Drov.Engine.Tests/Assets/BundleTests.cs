@@ -61,6 +61,19 @@ public sealed class BundleTests : IDisposable
         Assert.Equal([missing, cut, cut], unreadable);
     }
 
+    [Fact]
+    public void A_load_by_a_name_that_two_files_have_gives_nothing_and_says_which_they_are()
+    {
+        var words = game.AddBundle("words", ("cove/Note.txt", "rising"), ("hills/Note.txt", "hovering"));
+        var loading = words.LoadAsync<TextAsset>("note");
+        game.StepInRealTimeUntil(() => loading.IsDone);
+
+        Assert.Equal((null, null), (words.Load<TextAsset>("Note.txt"), loading.Result));
+        Assert.Equal("hovering", words.Load<TextAsset>("hills/Note")!.Text);
+        Assert.Equal(2, game.Log.Errors.Count);
+        Assert.All(game.Log.Errors, error => Assert.EndsWith("\"words:cove/Note\" or \"words:hills/Note\"; write the one meant", error));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
