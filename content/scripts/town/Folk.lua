@@ -12,6 +12,15 @@ function Keeper:walkTo(point) self.agent:GoTo(point) end
 
 function Keeper:isWalking() return self.agent.path.Count > 0 end
 
+-- Puts the keeper there at once, turned so, and drops the way it was walking. The agent walks its pivot, which carries the
+-- figure, so the pivot moves too: the next walk starts from here.
+function Keeper:standAt(point, angles)
+    self.agent.path:Clear()
+    local pivot = self.agent.pivot
+    if pivot then pivot.Transform.Position, pivot.Transform.LocalEulerAngles = point, Engine.Vector3(0, 0, 0) end
+    self.figure.Position, self.figure.LocalEulerAngles = point, angles
+end
+
 function Folk.start(town)
     town:Find("Square/Walks"):GetComponent(PathfindingEngine):GenerateStaticMap()
 

@@ -3,6 +3,7 @@
 -- of every proxy that falls due in the town, turns the pages as they are dragged aside and hands the town back.
 local Async = require "Xbase/Async"
 local Dialogs = require "ui/Dialogs"
+local Folk = require "town/Folk"
 local Hooks = require "Xbase/Hooks"
 local Session = require "net/Session"
 local View = require "town/View"
@@ -10,6 +11,10 @@ local View = require "town/View"
 local Story = {}
 
 local Vector3 = Engine.Vector3
+
+-- Where the keeper stands while the story plays, wherever they walked before: their place in the town, which the rig's last
+-- view shows on its left, with the name over them whole at any shape of window from 4:3 to 16:9.
+local KEEPER_PLACE, KEEPER_TURN = Vector3(-1.5, 0, -1.5), Vector3(0, 165, 0)
 
 -- What each dialog says, by its id, line after line. A line with no speaker is the player's, under their own name.
 local DIALOGS = {
@@ -102,6 +107,7 @@ local function play()
     -- The screen goes whole, with the effects that hang on it.
     if screen then screen.SceneObject:SetActive(false) end
     local giveBack = View.lend()
+    Folk.keeper:standAt(KEEPER_PLACE, KEEPER_TURN)
     local scene = template:Clone(town)
 
     playing.finish = function()

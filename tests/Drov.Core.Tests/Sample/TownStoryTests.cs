@@ -1,4 +1,5 @@
 using Drov.Core.App;
+using Drov.Core.Gameplay.Pathfinding;
 using Drov.Core.UI.Pages;
 
 namespace Drov.Core.Tests.Sample;
@@ -20,14 +21,20 @@ public sealed class TownStoryTests : IDisposable
         var camera = SceneObject.Find("CameraContainer")!.Transform.Find("Camera")!.GetComponent<Camera>()!;
         var resting = (camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
 
+        // Wherever the keeper has walked, the story brings them to where it shows them.
+        var keeper = SceneObject.FindFirst<AgentComponent>()!.Transform;
+        keeper.Parent!.Position = new Vector3(-9, 0, 0);
+
         player.Click("Story");
         var scales = new List<float>();
         player.Await(sight => { scales.Add(Time.Scale); return sight.Reads("Look, over the water!"); }, "the first dialog");
-        Assert.Contains(scales, scale => MathF.Abs(scale - 0.3f) < 0.001f);
         Assert.True(GameMgr.Instance!.PlayingMainCityOnAnim);
 
-        // The rig, the flame and the clip that times them wait for the player.
+        // The rig, the flame and the clip that times them wait for the player, with the flame still out over the sea.
         var flame = SceneObject.Find("Story")!.Transform.Find("Flame")!;
+        Assert.True(flame.Position.X > 4 || flame.Position.Z > 15, $"The flame is over the town, at {flame.Position}.");
+        var seen = camera.WorldToViewportPoint(flame.Position);
+        Assert.True(seen.Y > 0.78f && seen.X is > 0.2f and < 0.8f, $"The flame is behind the dialog, or out of sight, at {seen}.");
         var held = (camera.Transform.Position, flame.Position);
         Game.StepFor(3);
         Assert.Equal(held, (camera.Transform.Position, flame.Position));
@@ -38,11 +45,14 @@ public sealed class TownStoryTests : IDisposable
         var comic = SceneObject.Find("Story")!.Transform.Find("Comic")!.SceneObject;
         foreach (var line in new[] { "another one has found its way home", "Where do they all come from?", "the old harbour" })
         {
-            player.AwaitText(line);
+            player.Await(sight => { scales.Add(Time.Scale); return sight.Reads(line); }, line);
             Game.StepFor(1);
             Assert.False(comic.ActiveSelf);
+            if (line.StartsWith("Where", StringComparison.Ordinal))
+                AssertSpeaksInSight(camera, keeper);
             player.Click("Go on");
         }
+        Assert.Contains(scales, scale => MathF.Abs(scale - 0.3f) < 0.001f);
 
         var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         for (var page = 1; page <= 3; page++)
@@ -60,8 +70,22 @@ public sealed class TownStoryTests : IDisposable
         Assert.Equal(resting.FieldOfView, camera.FieldOfView);
         Assert.Equal(1, Time.Scale);
         Assert.False(GameMgr.Instance.PlayingMainCityOnAnim);
+
+        // The agent's pivot carries the keeper, so a walk after the story starts where the story left them.
+        Assert.InRange(Vector3.Distance(keeper.Parent!.Position, keeper.Position), 0, 0.01f);
         Assert.Null(SceneObject.Find("Story"));
         Assert.Null(UIManager.Instance!.UIRoot.Transform.Find("Letterbox_c"));
         Assert.Empty(player.Errors);
+    }
+
+    /// <summary>
+    /// The keeper's head lies left of the dialog, which takes the middle of the screen, and far enough inside the left edge that
+    /// the name above it, a quarter of a 4:3 screen wide, is whole there too; at 4:3 the edge comes a quarter nearer the middle.
+    /// </summary>
+    private static void AssertSpeaksInSight(Camera camera, Transform keeper)
+    {
+        var head = camera.WorldToViewportPoint(keeper.Position + new Vector3(0, 1.6f, 0));
+        var atFourByThree = 0.5f + (head.X - 0.5f) * camera.Aspect / (4f / 3);
+        Assert.True(head.X < 0.34f && atFourByThree > 0.16f && head.Y is > 0.2f and < 0.9f, $"The keeper speaks from {head}.");
     }
 }

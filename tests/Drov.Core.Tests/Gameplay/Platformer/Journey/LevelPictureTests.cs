@@ -1,0 +1,143 @@
+using Drov.Core.Gameplay.Platformer.Cameras;
+
+namespace Drov.Core.Tests.Gameplay.Platformer.Journey;
+
+/// <summary>
+/// The sample's levels, drawn with each of their renderers hidden in turn: whatever is meant to be seen must change the
+/// picture where it stands, so that a sprite, a glow or an effect that draws nothing, or only a speck of itself, is caught.
+/// </summary>
+public sealed class LevelPictureTests
+{
+    private const int Width = 480;
+    private const int Height = 270;
+
+    // Of the pixels that a renderer covers on the screen, the share that hiding it must change at least. Much of a
+    // background may lie behind the ground, and particles are soft at their edges.
+    private const float LeastShare = 0.02f;
+
+    /// <summary>What is on the screen and rightly draws nothing there, by the end of its path, with the reason.</summary>
+    private static readonly Dictionary<string, string> MeantToBeUnseen = new()
+    {
+        ["Shattered/Halo"] = "the flare of a saw that broke on the ground is over, and the pool's effect puts itself away later",
+        ["Shattered/Burst"] = "the same effect's sparks have burnt out",
+    };
+
+    [Theory]
+    [InlineData("Level1")]
+    [InlineData("Level2")]
+    public void Every_renderer_in_view_changes_the_picture_where_it_stands(string level)
+    {
+        using var game = new RenderedRuntime(Width, Height, TestPackage.UseSample);
+        SceneLoader.Load(level);
+        game.StepUntil(() => Camera.Main is not null);
+
+        // Long enough for the fade from the dark, and for an effect that should last to show whether it does.
+        game.StepFor(7.5f);
+        Time.Scale = 0;
+        var camera = HoldStill(Camera.Main!);
+
+        var unseen = new List<string>();
+        foreach (var (view, renderers) in ByNearestView(camera))
+        {
+            camera.Transform.Position = view;
+            game.Step();
+            var shown = game.Capture();
+            foreach (var renderer in renderers)
+            {
+                if (OnScreen(camera, renderer) is not { } area || IsMeantToBeUnseen(renderer))
+                    continue;
+
+                renderer.Enabled = false;
+                game.Step();
+                var changed = Changed(shown, game.Capture(), area);
+                renderer.Enabled = true;
+                var covered = Covered(camera, renderer, area);
+                if (changed < MathF.Max(1, LeastShare * covered))
+                    unseen.Add($"{renderer.SceneObject.Path} ({renderer.GetType().Name}: {changed} of {covered:0} pixels changed)");
+            }
+        }
+
+        Assert.True(unseen.Count == 0, $"Drawn to no visible effect in {level}:\n{string.Join('\n', unseen)}");
+    }
+
+    private static bool IsMeantToBeUnseen(Renderer renderer) =>
+        MeantToBeUnseen.Keys.Any(path => renderer.SceneObject.Path.EndsWith(path, StringComparison.Ordinal));
+
+    /// <summary>Stops the camera following the keeper and zooming, so that the test alone moves it.</summary>
+    private static Camera HoldStill(Camera camera)
+    {
+        camera.GetComponent<CameraController>()!.Enabled = false;
+        camera.GetComponent<DollyZoom>()!.Enabled = false;
+        return camera;
+    }
+
+    /// <summary>
+    /// Views that overlap by half across the level, each with the renderers whose middle is nearest to it, so that each is
+    /// looked at where it is well in sight.
+    /// </summary>
+    private static IEnumerable<(Vector3 View, Renderer[] Renderers)> ByNearestView(Camera camera)
+    {
+        var controller = camera.GetComponent<CameraController>()!;
+        var half = camera.HalfViewAt(0);
+        var (low, high) = (controller.minCamPos, controller.maxCamPos);
+        var views = new List<Vector3>();
+        for (var y = low.Y; y <= high.Y + half.Y; y += half.Y)
+        {
+            for (var x = low.X; x <= high.X + half.X; x += half.X)
+                views.Add(new Vector3(x, y, camera.Transform.Position.Z));
+        }
+
+        return SceneObject.FindAll<Renderer>()
+            .Where(renderer => renderer.IsRunning && camera.Shows(renderer.SceneObject))
+            .GroupBy(renderer => views.MinBy(view => Vector2.DistanceSquared(view.XY(), renderer.Bounds.Center.XY())))
+            .Select(group => (group.Key, group.ToArray()));
+    }
+
+    /// <summary>The pixels of the renderer's bounds that lie on the screen, or nothing when none do.</summary>
+    private static (int X, int Y, int Width, int Height)? OnScreen(Camera camera, Renderer renderer)
+    {
+        var bounds = renderer.Bounds;
+        var (min, max) = (camera.WorldToScreenPoint(bounds.Min), camera.WorldToScreenPoint(bounds.Max));
+        var (left, bottom) = ((int)MathF.Floor(MathF.Max(0, min.X)), (int)MathF.Floor(MathF.Max(0, min.Y)));
+        var (right, top) = ((int)MathF.Ceiling(MathF.Min(Width, max.X)), (int)MathF.Ceiling(MathF.Min(Height, max.Y)));
+
+        // An effect with nothing left to draw has bounds of no size; it still stands where it should be seen.
+        if (right == left && right < Width)
+            right++;
+        if (top == bottom && top < Height)
+            top++;
+        return right > left && top > bottom ? (left, bottom, right - left, top - bottom) : null;
+    }
+
+    /// <summary>
+    /// The pixels that it covers at most: its bounds on the screen, or for particles, which are scattered over theirs, the
+    /// squares of their sizes.
+    /// </summary>
+    private static float Covered(Camera camera, Renderer renderer, (int X, int Y, int Width, int Height) area)
+    {
+        float onScreen = area.Width * area.Height;
+        if (renderer.GetComponent<ParticleEmitter>() is not { } emitter)
+            return onScreen;
+
+        var pixelsPerUnit = Height / (2 * camera.OrthographicSize);
+        var scale = MathF.Max(MathF.Abs(emitter.Transform.LossyScale.X), MathF.Abs(emitter.Transform.LossyScale.Y));
+        var particles = 0f;
+        foreach (ref readonly var particle in emitter.Particles)
+            particles += MathF.Pow(emitter.SizeOf(particle) * scale * pixelsPerUnit, 2);
+        return MathF.Max(1, MathF.Min(onScreen, particles));
+    }
+
+    private static int Changed(Picture before, Picture after, (int X, int Y, int Width, int Height) area)
+    {
+        var changed = 0;
+        for (var y = area.Y; y < area.Y + area.Height; y++)
+        {
+            for (var x = area.X; x < area.X + area.Width; x++)
+            {
+                if (before[x, y] != after[x, y])
+                    changed++;
+            }
+        }
+        return changed;
+    }
+}
