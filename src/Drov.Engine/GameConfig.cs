@@ -37,8 +37,8 @@ public sealed record GameConfig
 
         var node = DataNode.Parse(File.ReadAllBytes(path), path);
         var config = new DataReader().Fill(new GameConfig(), node);
-        if (config.Version?.Split('.') is not { Length: 4 } numbers || !numbers.All(number => uint.TryParse(number, out _)))
-            throw node.Fault("the version must be four numbers, as in \"1.0.0.1\"");
+        if (!GameVersion.TryParse(config.Version, out _, out var why))
+            throw node.Fault($"the version: {why}");
         return config.Layers.Count <= Objects.Layers.Count ? config : throw node.Fault("there are too many layers");
     }
 
