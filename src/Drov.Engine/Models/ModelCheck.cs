@@ -16,7 +16,10 @@ internal sealed partial class ModelCheck(JsonObject document, Gltf.ModelRoot mod
     /// that requires another cannot be shown as it was meant to be.
     /// </summary>
     private static readonly string[] ReadExtensions =
-        ["KHR_materials_unlit", "KHR_mesh_quantization", "KHR_texture_transform", "KHR_materials_emissive_strength"];
+    [
+        "KHR_materials_unlit", "KHR_mesh_quantization", "KHR_texture_transform", "KHR_materials_emissive_strength",
+        "EXT_mesh_gpu_instancing",
+    ];
 
     /// <summary>The file's JSON, parsed as strictly as the check needs.</summary>
     public static JsonObject Parse(ReadOnlyMemory<byte> json) =>
@@ -48,6 +51,7 @@ internal sealed partial class ModelCheck(JsonObject document, Gltf.ModelRoot mod
         check.CheckTransforms();
         check.CheckExtents();
         check.CheckMeshes();
+        check.CheckInstances();
         check.CheckSkins();
         check.CheckClips();
     }

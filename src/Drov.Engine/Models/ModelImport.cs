@@ -79,7 +79,11 @@ internal sealed partial class ModelImport(Gltf.ModelRoot model, AssetFile file)
         AddObjects(scene.VisualChildren, root.Transform);
         foreach (var (node, transform) in transforms)
         {
-            if (node.Mesh is { } mesh)
+            if (node.Mesh is not { } mesh)
+                continue;
+            if (node.GetGpuInstancing() is { } instancing)
+                AddInstances(transform, instancing, mesh, node.Skin);
+            else
                 AddRenderer(transform.SceneObject, mesh, node.Skin);
         }
 
@@ -108,21 +112,31 @@ internal sealed partial class ModelImport(Gltf.ModelRoot model, AssetFile file)
     {
         foreach (var node in nodes)
         {
-            var pose = node.LocalTransform.GetDecomposed();
-            var transform = transforms[node] = new SceneObject(FreeName(node, parent), new Transform()).Transform;
-            transform.LocalPosition = GltfSpace.Point(pose.Translation);
-            transform.LocalRotation = GltfSpace.Turn(pose.Rotation);
-            transform.LocalScale = pose.Scale;
-            parent.Link(transform);
-            AddObjects(node.VisualChildren, transform);
+            var name = string.IsNullOrEmpty(node.Name) ? "Node" : node.Name.Replace('/', '_');
+            AddObjects(node.VisualChildren, transforms[node] = AddObject(parent, name, node.LogicalIndex, node.LocalTransform));
         }
     }
 
-    /// <summary>Clips find an object by its path, so siblings must differ in name.</summary>
-    private static string FreeName(Gltf.Node node, Transform parent)
+    /// <summary>A node's instances are objects below its own, each with a renderer of the node's mesh.</summary>
+    private void AddInstances(Transform node, Gltf.MeshGpuInstancing instancing, Gltf.Mesh mesh, Gltf.Skin? skin)
     {
-        var name = string.IsNullOrEmpty(node.Name) ? "Node" : node.Name.Replace('/', '_');
-        return parent.Find(name) is null ? name : $"{name} {node.LogicalIndex}";
+        for (var instance = 0; instance < instancing.Count; instance++)
+        {
+            var placed = AddObject(node, $"Instance {instance}", instance, instancing.GetLocalTransform(instance));
+            AddRenderer(placed.SceneObject, mesh, skin);
+        }
+    }
+
+    /// <summary>Clips find an object by its path, so siblings must differ in name: a name that is taken gets a number.</summary>
+    private static Transform AddObject(Transform parent, string name, int number, SharpGLTF.Transforms.AffineTransform local)
+    {
+        var pose = local.GetDecomposed();
+        var transform = new SceneObject(parent.Find(name) is null ? name : $"{name} {number}", new Transform()).Transform;
+        transform.LocalPosition = GltfSpace.Point(pose.Translation);
+        transform.LocalRotation = GltfSpace.Turn(pose.Rotation);
+        transform.LocalScale = pose.Scale;
+        parent.Link(transform);
+        return transform;
     }
 
     private void AddRenderer(SceneObject target, Gltf.Mesh source, Gltf.Skin? skin)
