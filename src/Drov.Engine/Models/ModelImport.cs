@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Gltf = SharpGLTF.Schema2;
 
 namespace Drov.Engine.Models;
@@ -28,15 +29,81 @@ internal sealed partial class ModelImport(Gltf.ModelRoot model, AssetFile file)
             name => throw new FileNotFoundException($"\"{ModelCheck.Readable(name, 40)}\" must be embedded in it"));
         context.Validation = SharpGLTF.Validation.ValidationMode.Skip;
         var document = Damaged(() => ModelCheck.Parse(Gltf.ReadContext.ReadJsonBytes(Open(file))));
+        RequireEmbedded(document, file);
 
         // The reader would stumble over what an extension has moved, and say something about that instead.
         ModelCheck.RequireReadExtensions(document);
         return Damaged(() =>
         {
+            ModelCheck.RequireReadableNumbers(document);
             var model = context.ReadSchema2(Open(file));
             ModelCheck.Run(document, model);
             return model;
         });
+    }
+
+    /// <summary>
+    /// The files of a .gltf that names its buffers and images by file, which a bundle cannot give it: the model is refused
+    /// with their names, and they need no fault of their own.
+    /// </summary>
+    public static IEnumerable<AssetFile> FilesNamedBy(AssetFile model)
+    {
+        if (!System.IO.Path.GetExtension(model.Path).Equals(".gltf", StringComparison.OrdinalIgnoreCase))
+            return [];
+
+        JsonObject document;
+        try
+        {
+            document = ModelCheck.Parse(Gltf.ReadContext.ReadJsonBytes(Open(model)));
+        }
+        catch (Exception error) when (error is JsonException or InvalidDataException or ArgumentException)
+        {
+            return [];
+        }
+
+        var folder = System.IO.Path.GetDirectoryName(model.Path) ?? "";
+        var paths = OutsideFiles(document).Select(uri => Resolved(folder, Uri.UnescapeDataString(uri)));
+        return model.Bundle.Files.Where(file => paths.Contains(file.Path, StringComparer.OrdinalIgnoreCase));
+    }
+
+    /// <summary>A bundle gives a model nothing by a path, so a model must hold its buffers and images itself.</summary>
+    private static void RequireEmbedded(JsonObject document, AssetFile file)
+    {
+        if (OutsideFiles(document).Distinct().ToArray() is not [_, ..] outside)
+            return;
+
+        var names = ModelCheck.Readable(string.Join(", ", outside.Select(name => $"\"{name}\"")), 60);
+        throw new InvalidDataException(
+            $"its buffers and images lie in files of their own ({names}): embed them, as \"gltf-transform copy "
+            + $"{System.IO.Path.GetFileName(file.Path)} {file.Name}.glb\" does");
+    }
+
+    /// <summary>The addresses of buffers and images that are not held in the file itself.</summary>
+    private static IEnumerable<string> OutsideFiles(JsonObject document) =>
+        ((string[])["buffers", "images"])
+            .SelectMany(collection => document[collection] as JsonArray ?? [])
+            .Select(item => (item as JsonObject)?["uri"] is JsonValue uri && uri.TryGetValue(out string? text) ? text : null)
+            .OfType<string>()
+            .Where(uri => !uri.StartsWith("data:", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>A path of the bundle from an address relative to a folder of it; empty for one that leaves the bundle.</summary>
+    private static string Resolved(string folder, string address)
+    {
+        var steps = new List<string>();
+        foreach (var step in $"{folder}/{address}".Replace('\\', '/').Split('/'))
+        {
+            if (step == "..")
+            {
+                if (steps.Count == 0)
+                    return "";
+                steps.RemoveAt(steps.Count - 1);
+            }
+            else if (step is not ("" or "."))
+            {
+                steps.Add(step);
+            }
+        }
+        return string.Join('/', steps);
     }
 
     private static T Damaged<T>(Func<T> read)

@@ -112,7 +112,7 @@ public sealed class ModelTests
     [InlineData("\"source\": 0", "\"source\": 5", "texture 0: image 5 is out of range")]
     [InlineData(", \"interpolation\": \"CUBICSPLINE\"", "", "animation 0: sampler 1 has 6 values for 2 keys")]
     [InlineData("image/png;base64,iVBORw0KGgoAAAAN", "image/png;base64,iVBORw0KGgoAAAAB", "the image of \"Texture 0\" is damaged")]
-    [InlineData("data:application/octet-stream;base64,", "../secrets.bin?", "\"../secrets.bin?AACAPwAAAAAAAAAAAAAAAAAAA…\" must be embedded in it")]
+    [InlineData("\"bufferView\": 0, \"type\"", "\"bufferView\": 0, \"byteOffset\": 2147483648, \"type\"", "damaged: accessor 0: its byteOffset 2147483648 is out of range")]
     [InlineData("{ \"asset\"", "nul{ \"asset\"", "its JSON is invalid at line 1, byte 4")]
     public void A_damaged_model_gives_nothing_and_an_error_that_says_what_is_wrong(string whole, string damaged, string reason)
     {
@@ -120,6 +120,18 @@ public sealed class ModelTests
         Assert.Contains(whole, model);
 
         Assert.Contains(reason, Refusal("puppet.gltf", Encoding.UTF8.GetBytes(model.Replace(whole, damaged))));
+    }
+
+    [Fact]
+    public void A_model_whose_buffers_and_images_lie_in_files_of_their_own_is_refused_with_how_to_embed_them()
+    {
+        var json = JsonNode.Parse(TestModels.Puppet())!;
+        (json["buffers"]![0]!["uri"], json["images"]![0]!["uri"]) = ("puppet.bin", "skin%20tones.png");
+
+        Assert.Equal(
+            "models:puppet.gltf: its buffers and images lie in files of their own (\"puppet.bin\", \"skin%20tones.png\"): embed them, "
+            + "as \"gltf-transform copy puppet.gltf puppet.glb\" does",
+            Refusal("puppet.gltf", Encoding.UTF8.GetBytes(json.ToJsonString())));
     }
 
     [Theory]
