@@ -43,6 +43,22 @@ internal sealed partial class ModelCheck(JsonObject document, Gltf.ModelRoot mod
         }
     }
 
+    /// <summary>
+    /// Refuses a texture whose only image is in the format of an extension, which is not read: the file may use such an image
+    /// only beside a PNG or JPEG.
+    /// </summary>
+    public static void RequireFallbackImages(JsonObject document)
+    {
+        foreach (var (index, texture) in (document["textures"] as JsonArray ?? []).Index())
+        {
+            var extensions = (Field(texture, "extensions") as JsonObject ?? []).Select(extension => extension.Key);
+            if (Field(texture, "source") is null && extensions.FirstOrDefault(IsImageFormat) is { } format)
+                throw Fault($"texture {index}", $"its only image is of \"{format}\", which is not read");
+        }
+
+        static bool IsImageFormat(string extension) => extension is "KHR_texture_basisu" or "EXT_texture_webp";
+    }
+
     public static void Run(JsonObject document, Gltf.ModelRoot model)
     {
         var check = new ModelCheck(document, model);

@@ -12,7 +12,6 @@ internal sealed partial class ModelImport
     {
         ["TextureKTX2"] = "KHR_texture_basisu",
         ["TextureWEBP"] = "EXT_texture_webp",
-        ["TextureDDS"] = "MSFT_texture_dds",
     };
 
     /// <summary>A material file of the same bundle stands in for the model's material of its name.</summary>
@@ -40,17 +39,17 @@ internal sealed partial class ModelImport
     private Texture? TextureOf(Gltf.Texture? source) =>
         source is null ? null : textures.TryGetValue(source, out var known) ? known : textures[source] = Keep(ReadTexture(source));
 
-    /// <summary>An image in the format of an extension gives way to the PNG or JPEG that the texture names beside it.</summary>
+    /// <summary>
+    /// An image in the format of an extension gives way to the PNG or JPEG that the texture names beside it, which
+    /// <see cref="ModelCheck.RequireFallbackImages"/> made sure of.
+    /// </summary>
     private Texture ReadTexture(Gltf.Texture source)
     {
         var name = source.Name ?? $"Texture {source.LogicalIndex}";
         foreach (var extension in source.Extensions)
         {
-            if (!ImageExtensions.TryGetValue(extension.GetType().Name, out var format))
-                continue;
-            if (source.FallbackImage is null)
-                throw new InvalidDataException($"texture {source.LogicalIndex}: its only image is of \"{format}\", which is not read");
-            LeaveOut($"its images of \"{format}\"");
+            if (ImageExtensions.TryGetValue(extension.GetType().Name, out var format))
+                LeaveOut($"its images of \"{format}\"");
         }
 
         var texture = Texture.Decode((source.FallbackImage ?? source.PrimaryImage).Content.Content.Span)

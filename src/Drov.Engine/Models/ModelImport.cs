@@ -33,6 +33,7 @@ internal sealed partial class ModelImport(Gltf.ModelRoot model, AssetFile file)
 
         // The reader would stumble over what an extension has moved, and say something about that instead.
         ModelCheck.RequireReadExtensions(document);
+        ModelCheck.RequireFallbackImages(document);
         return Damaged(() =>
         {
             ModelCheck.RequireReadableNumbers(document);

@@ -272,10 +272,15 @@ public sealed class ModelTests
         }
 
         json["extensionsRequired"] = new JsonArray(extension);
-        var required = json.ToJsonString();
         Assert.Equal(
             $"models:bands.gltf: the model needs the extension \"{extension}\", which is not read",
-            Refusal("bands.gltf", Encoding.UTF8.GetBytes(required)));
+            Refusal("bands.gltf", Encoding.UTF8.GetBytes(json.ToJsonString())));
+
+        json.AsObject().Remove("extensionsRequired");
+        json["textures"]![0]!.AsObject().Remove("source");
+        Assert.Equal(
+            $"models:bands.gltf: texture 0: its only image is of \"{extension}\", which is not read",
+            Refusal("bands.gltf", Encoding.UTF8.GetBytes(json.ToJsonString())));
     }
 
     /// <summary>Points lie on the centres of pixels, from x = 0 and y = 1, a pixel each 1/16.</summary>
