@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Drov.Core.Data.Update;
 using Drov.Core.Net.Security;
 
@@ -152,6 +153,22 @@ public sealed class PackageTests : IDisposable
         var message = Assert.Throws<PackException>(package.Pack).Message;
 
         Assert.Equal($"{file}: the model is damaged: node 255: it lies more than 255 levels deep", message);
+    }
+
+    [Fact]
+    public void A_model_whose_buffer_lies_beside_it_is_refused_alone_with_how_to_embed_it()
+    {
+        var json = JsonNode.Parse(TestModels.Puppet())!;
+        json["buffers"]![0]!["uri"] = "puppet.bin";
+        var file = package.Content.Write("bundles/res/art/puppet.gltf", json.ToJsonString());
+        package.Content.Write("bundles/res/art/puppet.bin", [1, 2, 3]);
+
+        var message = Assert.Throws<PackException>(package.Pack).Message;
+
+        Assert.Equal(
+            $"{file}: its buffers and images lie in files of their own (\"puppet.bin\"): embed them, as \"gltf-transform copy "
+            + "puppet.gltf puppet.glb\" does",
+            message);
     }
 
     [Fact]

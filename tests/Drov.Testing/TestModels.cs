@@ -69,6 +69,51 @@ public static class TestModels
             """;
     }
 
+    /// <summary>
+    /// A square sheet from (-1, -1) to (1, 1) that faces +z, with four upright bands from the left: red, green, blue and yellow.
+    /// Its texture info and its material take the JSON members given. With <paramref name="quantized"/> its coordinates are
+    /// kept as a packer keeps them by default: in 16 bits over a sixteenth of their range, with a transform that scales them
+    /// back. Its second set of coordinates is the first mirrored left to right, and its node may have instances.
+    /// </summary>
+    public static string Bands(string textureInfo = "", string material = "", bool quantized = false, params Vector3[] instances)
+    {
+        var data = new Accessors();
+        Vector2[] uv = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)];
+        var first = quantized
+            ? data.AddShorts("VEC2", 4, normalized: true, [.. uv.SelectMany(pair => (short[])[(short)(pair.X * 4095), (short)(pair.Y * 4095)])])
+            : data.Add("VEC2", uv);
+        var transform = quantized ? """, "extensions": { "KHR_texture_transform": { "offset": [0, 0], "scale": [16.003664, 16.003664] } }""" : "";
+        var instancing = instances is []
+            ? ""
+            : $$""", "extensions": { "EXT_mesh_gpu_instancing": { "attributes": { "TRANSLATION": {{data.Add("VEC3", instances)}} } } }""";
+        return $$"""
+            { "asset": { "version": "2.0" }, "scene": 0, "scenes": [ { "nodes": [0] } ],
+              "extensionsUsed": ["KHR_texture_transform", "KHR_mesh_quantization", "EXT_mesh_gpu_instancing"],
+              "nodes": [ { "name": "Sheet", "mesh": 0{{instancing}} } ],
+              "meshes": [ { "name": "Sheet", "primitives": [ { "material": 0, "indices": {{data.AddShorts("SCALAR", 6, 0, 1, 2, 2, 3, 0)}},
+                "attributes": { "POSITION": {{data.Add("VEC3", new Vector3(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0))}},
+                  "TEXCOORD_0": {{first}}, "TEXCOORD_1": {{data.Add("VEC2", [.. uv.Select(pair => pair with { X = 1 - pair.X })])}} } } ] } ],
+              "materials": [ { "name": "Bands", "pbrMetallicRoughness": { "baseColorTexture": { "index": 0{{textureInfo}}{{transform}} } }{{material}} } ],
+              "textures": [ { "name": "Bands", "source": 0, "sampler": 0 } ], "samplers": [ { "magFilter": 9728, "minFilter": 9728 } ],
+              "images": [ { "uri": "data:image/png;base64,{{Convert.ToBase64String(BandsImage())}}" } ],
+              {{data}} }
+            """;
+    }
+
+    /// <summary>One unlit white primitive of the given mode through the points, with no indices; it has no triangles.</summary>
+    public static string Lines(int mode, params Vector3[] points)
+    {
+        var data = new Accessors();
+        return $$"""
+            { "asset": { "version": "2.0" }, "scene": 0, "scenes": [ { "nodes": [0] } ], "extensionsUsed": ["KHR_materials_unlit"],
+              "nodes": [ { "mesh": 0 } ],
+              "meshes": [ { "name": "Outline", "primitives": [ { "mode": {{mode}}, "material": 0,
+                "attributes": { "POSITION": {{data.Add("VEC3", points)}} } } ] } ],
+              "materials": [ { "extensions": { "KHR_materials_unlit": {} } } ],
+              {{data}} }
+            """;
+    }
+
     /// <summary>Empty nodes, each the only child of the one before it.</summary>
     public static string Chain(int depth) => $$"""
         { "asset": { "version": "2.0" }, "scene": 0, "scenes": [ { "nodes": [0] } ],
@@ -162,6 +207,14 @@ public static class TestModels
             """;
     }
 
+    private static byte[] BandsImage()
+    {
+        var picture = new Picture(4, 1);
+        foreach (var (x, band) in new[] { Color.Red, Color.Green, Color.Blue, Color.Yellow }.Index())
+            picture[x, 0] = band;
+        return picture.EncodePng();
+    }
+
     private static byte[] Faces()
     {
         var picture = new Picture(2, 4);
@@ -185,8 +238,11 @@ public static class TestModels
         public int Add<T>(string type, T[] values, string extent)
             where T : struct => Append(type, Floats, values.Length, MemoryMarshal.AsBytes(values.AsSpan()), extent);
 
-        public int AddShorts(string type, int count, params short[] values) =>
-            Append(type, Shorts, count, MemoryMarshal.AsBytes(values.AsSpan()), "");
+        public int AddShorts(string type, int count, params short[] values) => AddShorts(type, count, normalized: false, values);
+
+        /// <summary>Normalised, they stand for the fractions of 65535 that they are.</summary>
+        public int AddShorts(string type, int count, bool normalized, params short[] values) =>
+            Append(type, Shorts, count, MemoryMarshal.AsBytes(values.AsSpan()), normalized ? """, "normalized": true""" : "");
 
         public override string ToString() => $$"""
             "accessors": [ {{string.Join(", ", accessors)}} ], "bufferViews": [ {{string.Join(", ", views)}} ],

@@ -1,4 +1,5 @@
 using System.Text;
+using Drov.Engine.Models;
 
 namespace Drov.Packer;
 
@@ -24,7 +25,9 @@ internal sealed class Inspection : IDisposable
         var shaders = bundles.Concat(unchanged).SelectMany(bundle => bundle.LoadAll<Shader>());
         PackException.Gather(shaders.GroupBy(shader => shader.Name), RefuseTwins);
 
-        PackException.Gather(bundles.SelectMany(bundle => bundle.Files), Load);
+        // A file that a model names as a part of its own is refused with the model, which says what to do with it.
+        var files = bundles.SelectMany(bundle => bundle.Files);
+        PackException.Gather(files.Except(files.SelectMany(ModelImport.FilesNamedBy)), Load);
         PackException.Gather(runtime.Setup.Config.Scenes.Append(runtime.Setup.Config.FirstScene).Except([""]), RequireBuiltIn);
         return bundles.ConvertAll(bundle =>
             (new BundleArchive(bundle.PackedName, [.. bundle.Files.Select(Finished)]), bundle.Dependencies.ToArray()));

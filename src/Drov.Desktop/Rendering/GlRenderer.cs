@@ -109,7 +109,12 @@ public sealed unsafe class GlRenderer : IRenderer
         programs.With(item.Features).Use(list, command, textures);
         Bind(item.Batch);
 
-        var primitive = item.Batch.IsLines ? PrimitiveType.Lines : PrimitiveType.Triangles;
+        var primitive = item.Topology switch
+        {
+            MeshTopology.Lines => PrimitiveType.Lines,
+            MeshTopology.Points => PrimitiveType.Points,
+            _ => PrimitiveType.Triangles,
+        };
         gl.DrawElements(primitive, (uint)item.IndexCount, DrawElementsType.UnsignedInt, (void*)(item.FirstIndex * sizeof(int)));
     }
 

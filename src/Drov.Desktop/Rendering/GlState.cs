@@ -28,8 +28,9 @@ internal sealed class GlState
     public void Apply(DrawList list, in DrawCommand command)
     {
         var file = command.Shader.File;
-        var isMirrored = file.Cull != CullMode.Off && command.Item.Matrix.GetDeterminant() < 0;
-        var stages = new Stages(file.Blend, list.UsesDepth ? file.Depth : DepthMode.Off, file.Cull, isMirrored, command.Item.Stencil);
+        var isMirrored = command.Item.Matrix.GetDeterminant() < 0;
+        var depth = list.UsesDepth ? file.Depth : DepthMode.Off;
+        var stages = new Stages(file.Blend, depth, command.Cull, isMirrored, command.Item.Stencil);
         SetScissor(command.Scissor);
         if (stages == applied)
             return;

@@ -7,7 +7,7 @@ public readonly record struct FrameStatistics(int Passes, int DrawCalls, int Tri
     {
         var triangles = Triangles;
         foreach (ref readonly var command in list.Commands)
-            triangles += command.Item.Batch.IsLines ? 0 : command.Item.IndexCount / 3;
+            triangles += command.Item.Topology == MeshTopology.Triangles ? command.Item.IndexCount / 3 : 0;
         return new FrameStatistics(Passes + 1, DrawCalls + list.Commands.Length, triangles);
     }
 }

@@ -3,8 +3,8 @@ namespace Drov.Engine.Drawing;
 /// <summary>The gizmo lines of the current frame.</summary>
 internal sealed class GizmoLines : IDrawSource
 {
-    private readonly VertexBatch gathered = new() { IsLines = true };
-    private readonly VertexBatch shown = new() { IsLines = true };
+    private readonly VertexBatch gathered = new();
+    private readonly VertexBatch shown = new();
 
     public Color Color { get; set; } = Color.White;
 
@@ -25,6 +25,6 @@ internal sealed class GizmoLines : IDrawSource
     public void Draw(DrawQueue queue)
     {
         if (shown.IndexCount > 0 && queue.Camera == Camera.Main)
-            queue.Add(DrawOrder.Last, new DrawItem(shown, Material.Sprites));
+            queue.Add(DrawOrder.Last, new DrawItem(shown, Material.Sprites) { Topology = MeshTopology.Lines });
     }
 }

@@ -39,10 +39,17 @@ internal sealed partial class ModelCheck
         ["NORMAL"] = ["VEC3"],
         ["TANGENT"] = ["VEC4"],
         ["COLOR_0"] = ["VEC3", "VEC4"],
-        ["TEXCOORD_0"] = ["VEC2"],
-        ["TEXCOORD_1"] = ["VEC2"],
+        ["TEXCOORD_n"] = ["VEC2"],
         ["JOINTS_0"] = ["VEC4"],
         ["WEIGHTS_0"] = ["VEC4"],
+    };
+
+    /// <summary>The attributes of instances that the importer reads, with their types.</summary>
+    private static readonly Dictionary<string, string> InstanceAttributes = new()
+    {
+        ["TRANSLATION"] = "VEC3",
+        ["ROTATION"] = "VEC4",
+        ["SCALE"] = "VEC3",
     };
 
     /// <summary>The channels that clips import, with the type of their values.</summary>
@@ -109,7 +116,7 @@ internal sealed partial class ModelCheck
                 var vertices = attributes["POSITION"] is { } positions ? Count(positions.GetValue<int>()) : 0;
                 foreach (var (name, reference) in attributes)
                 {
-                    if (!Attributes.TryGetValue(name, out var types))
+                    if (!Attributes.TryGetValue(KindOf(name), out var types))
                         continue;
                     var accessor = reference!.GetValue<int>();
                     Expect(accessor, name, types, name == "JOINTS_0" ? [UnsignedByte, UnsignedShort] : null);
@@ -119,6 +126,32 @@ internal sealed partial class ModelCheck
 
                 if (Field(part, "indices") is { } indices)
                     CheckIndices(indices.GetValue<int>(), vertices);
+            }
+        }
+    }
+
+    /// <summary>A texture may take its coordinates from any set.</summary>
+    private static string KindOf(string attribute) =>
+        attribute.StartsWith("TEXCOORD_", StringComparison.Ordinal) ? "TEXCOORD_n" : attribute;
+
+    /// <summary>Every attribute of a node's instances has a value for each of them.</summary>
+    private void CheckInstances()
+    {
+        foreach (var (index, node) in Items("nodes").Index())
+        {
+            int? instances = null;
+            var attributes = Values(node, ["extensions", "EXT_mesh_gpu_instancing", "attributes"]).OfType<JsonObject>();
+            foreach (var (name, reference) in attributes.SelectMany(list => list))
+            {
+                if (!InstanceAttributes.TryGetValue(name, out var type))
+                    continue;
+                var accessor = reference!.GetValue<int>();
+                Expect(accessor, $"the {name.ToLowerInvariant()} of instances", [type]);
+                if (Count(accessor) != (instances ??= Count(accessor)))
+                {
+                    throw Fault(
+                        $"node {index}", $"its instances have {instances} values of one attribute and {Count(accessor)} of another");
+                }
             }
         }
     }

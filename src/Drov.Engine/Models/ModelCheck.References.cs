@@ -13,6 +13,7 @@ internal sealed partial class ModelCheck
         ("", "scene", "scenes"),
         ("scenes", "nodes[]", "nodes"),
         ("nodes", "children[]", "nodes"), ("nodes", "mesh", "meshes"), ("nodes", "skin", "skins"), ("nodes", "camera", "cameras"),
+        ("nodes", "extensions.EXT_mesh_gpu_instancing.attributes.*", "accessors"),
         ("skins", "joints[]", "nodes"), ("skins", "skeleton", "nodes"), ("skins", "inverseBindMatrices", "accessors"),
         ("meshes", "primitives[].indices", "accessors"), ("meshes", "primitives[].attributes.*", "accessors"),
         ("meshes", "primitives[].targets[].*", "accessors"), ("meshes", "primitives[].material", "materials"),

@@ -16,7 +16,10 @@ internal sealed partial class ModelCheck(JsonObject document, Gltf.ModelRoot mod
     /// that requires another cannot be shown as it was meant to be.
     /// </summary>
     private static readonly string[] ReadExtensions =
-        ["KHR_materials_unlit", "KHR_mesh_quantization", "KHR_texture_transform", "KHR_materials_emissive_strength"];
+    [
+        "KHR_materials_unlit", "KHR_mesh_quantization", "KHR_texture_transform", "KHR_materials_emissive_strength",
+        "EXT_mesh_gpu_instancing",
+    ];
 
     /// <summary>The file's JSON, parsed as strictly as the check needs.</summary>
     public static JsonObject Parse(ReadOnlyMemory<byte> json) =>
@@ -40,6 +43,22 @@ internal sealed partial class ModelCheck(JsonObject document, Gltf.ModelRoot mod
         }
     }
 
+    /// <summary>
+    /// Refuses a texture whose only image is in the format of an extension, which is not read: the file may use such an image
+    /// only beside a PNG or JPEG.
+    /// </summary>
+    public static void RequireFallbackImages(JsonObject document)
+    {
+        foreach (var (index, texture) in (document["textures"] as JsonArray ?? []).Index())
+        {
+            var extensions = (Field(texture, "extensions") as JsonObject ?? []).Select(extension => extension.Key);
+            if (Field(texture, "source") is null && extensions.FirstOrDefault(IsImageFormat) is { } format)
+                throw Fault($"texture {index}", $"its only image is of \"{format}\", which is not read");
+        }
+
+        static bool IsImageFormat(string extension) => extension is "KHR_texture_basisu" or "EXT_texture_webp";
+    }
+
     public static void Run(JsonObject document, Gltf.ModelRoot model)
     {
         var check = new ModelCheck(document, model);
@@ -48,6 +67,7 @@ internal sealed partial class ModelCheck(JsonObject document, Gltf.ModelRoot mod
         check.CheckTransforms();
         check.CheckExtents();
         check.CheckMeshes();
+        check.CheckInstances();
         check.CheckSkins();
         check.CheckClips();
     }

@@ -24,15 +24,15 @@ internal sealed partial class ModelImport
             Normals = Gather(source, "NORMAL", values => values.AsVector3Array().Select(GltfSpace.Point)),
             Tangents = Gather(source, "TANGENT", values => values.AsVector4Array().Select(GltfSpace.Tangent)),
             Colors = Gather(source, "COLOR_0", values => values.AsColorArray().Select(GltfSpace.Color), Color.White),
-            Uv = Gather(source, "TEXCOORD_0", values => values.AsVector2Array().Select(GltfSpace.Uv)),
+            Uv = Gather(source, BaseUvOf),
             Uv2 = Gather(source, "TEXCOORD_1", values => values.AsVector2Array().Select(GltfSpace.Uv)),
         };
 
-        // A file's front faces run counter-clockwise.
         var first = 0;
         foreach (var part in source.Primitives)
         {
-            mesh.AddPart([.. part.GetTriangleIndices().SelectMany(face => (int[])[first + face.A, first + face.C, first + face.B])]);
+            var (indices, topology) = IndicesOf(part);
+            mesh.AddPart([.. indices.Select(index => first + index)], topology);
             first += VertexCountOf(part);
         }
 
@@ -41,14 +41,72 @@ internal sealed partial class ModelImport
         return mesh;
     }
 
+    /// <summary>A file's front faces run counter-clockwise. Strips and loops of lines become pairs.</summary>
+    private static (IEnumerable<int> Indices, MeshTopology Topology) IndicesOf(Gltf.MeshPrimitive part) =>
+        part.DrawPrimitiveType switch
+        {
+            Gltf.PrimitiveType.POINTS => (part.GetPointIndices(), MeshTopology.Points),
+            Gltf.PrimitiveType.LINES => (part.GetLineIndices().SelectMany(line => (int[])[line.A, line.B]), MeshTopology.Lines),
+            Gltf.PrimitiveType.LINE_STRIP => (Joined(Order(part), isLoop: false), MeshTopology.Lines),
+            Gltf.PrimitiveType.LINE_LOOP => (Joined(Order(part), isLoop: true), MeshTopology.Lines),
+            _ => (part.GetTriangleIndices().SelectMany(face => (int[])[face.A, face.C, face.B]), MeshTopology.Triangles),
+        };
+
+    /// <summary>The vertices in the order that the part goes through them.</summary>
+    private static int[] Order(Gltf.MeshPrimitive part) => part.IndexAccessor is { } indices
+        ? [.. indices.AsIndicesArray().Select(index => (int)index)]
+        : [.. Enumerable.Range(0, VertexCountOf(part))];
+
+    /// <summary>A line from each vertex to the next, and in a loop from the last back to the first.</summary>
+    private static IEnumerable<int> Joined(int[] order, bool isLoop)
+    {
+        var lines = order.Length < 2 ? 0 : isLoop ? order.Length : order.Length - 1;
+        for (var line = 0; line < lines; line++)
+        {
+            yield return order[line];
+            yield return order[(line + 1) % order.Length];
+        }
+    }
+
+    /// <summary>
+    /// The coordinates by which a part shows its base texture: the set that the texture names, moved as its transform says.
+    /// A transform undoes what was done to the coordinates, as when a packer keeps them in fewer bits, so it goes with them,
+    /// and the material's own offset and scale stay free for what scrolls or tiles the texture.
+    /// </summary>
+    private static IEnumerable<Vector2>? BaseUvOf(Gltf.MeshPrimitive part)
+    {
+        var (set, transform) = part.Material?.FindChannel("BaseColor") is { Texture: not null } surface
+            ? (surface.TextureTransform?.TextureCoordinateOverride ?? surface.TextureCoordinate, surface.TextureTransform)
+            : (0, null);
+        return part.GetVertexAccessor($"TEXCOORD_{set}")?.AsVector2Array().Select(uv => GltfSpace.Uv(Moved(uv, transform)));
+    }
+
+    /// <summary>Scaled, turned counter-clockwise as the image is seen, then offset: in the file's frame, where v runs down.</summary>
+    private static Vector2 Moved(Vector2 uv, Gltf.TextureTransform? transform)
+    {
+        if (transform is null)
+            return uv;
+
+        var scaled = uv * transform.Scale;
+        var (sin, cos) = MathF.SinCos(transform.Rotation);
+        return transform.Offset + new Vector2(cos * scaled.X + sin * scaled.Y, cos * scaled.Y - sin * scaled.X);
+    }
+
     /// <summary>One attribute of all the parts in a row; empty when none of them has it.</summary>
     private static T[] Gather<T>(Gltf.Mesh source, string attribute, Func<Gltf.Accessor, IEnumerable<T>> read, T otherwise = default)
         where T : struct =>
-        source.Primitives.All(part => part.GetVertexAccessor(attribute) is null) ? [] :
-        [
-            .. source.Primitives.SelectMany(part =>
-                part.GetVertexAccessor(attribute) is { } values ? read(values) : Enumerable.Repeat(otherwise, VertexCountOf(part))),
-        ];
+        Gather(source, part => part.GetVertexAccessor(attribute) is { } values ? read(values) : null, otherwise);
+
+    /// <summary>What each part has for its vertices, in a row; empty when none of them has anything.</summary>
+    private static T[] Gather<T>(Gltf.Mesh source, Func<Gltf.MeshPrimitive, IEnumerable<T>?> read, T otherwise = default)
+        where T : struct
+    {
+        var values = source.Primitives.Select(read).ToArray();
+        if (values.All(own => own is null))
+            return [];
+        var padded = source.Primitives.Zip(values, (part, own) => own ?? Enumerable.Repeat(otherwise, VertexCountOf(part)));
+        return [.. padded.SelectMany(own => own)];
+    }
 
     private static int VertexCountOf(Gltf.MeshPrimitive part) => part.GetVertexAccessor("POSITION")?.Count ?? 0;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Gltf = SharpGLTF.Schema2;
 
 namespace Drov.Engine.Models;
@@ -28,15 +29,82 @@ internal sealed partial class ModelImport(Gltf.ModelRoot model, AssetFile file)
             name => throw new FileNotFoundException($"\"{ModelCheck.Readable(name, 40)}\" must be embedded in it"));
         context.Validation = SharpGLTF.Validation.ValidationMode.Skip;
         var document = Damaged(() => ModelCheck.Parse(Gltf.ReadContext.ReadJsonBytes(Open(file))));
+        RequireEmbedded(document, file);
 
         // The reader would stumble over what an extension has moved, and say something about that instead.
         ModelCheck.RequireReadExtensions(document);
+        ModelCheck.RequireFallbackImages(document);
         return Damaged(() =>
         {
+            ModelCheck.RequireReadableNumbers(document);
             var model = context.ReadSchema2(Open(file));
             ModelCheck.Run(document, model);
             return model;
         });
+    }
+
+    /// <summary>
+    /// The files of a .gltf that names its buffers and images by file, which a bundle cannot give it: the model is refused
+    /// with their names, and they need no fault of their own.
+    /// </summary>
+    public static IEnumerable<AssetFile> FilesNamedBy(AssetFile model)
+    {
+        if (!System.IO.Path.GetExtension(model.Path).Equals(".gltf", StringComparison.OrdinalIgnoreCase))
+            return [];
+
+        JsonObject document;
+        try
+        {
+            document = ModelCheck.Parse(Gltf.ReadContext.ReadJsonBytes(Open(model)));
+        }
+        catch (Exception error) when (error is JsonException or InvalidDataException or ArgumentException)
+        {
+            return [];
+        }
+
+        var folder = System.IO.Path.GetDirectoryName(model.Path) ?? "";
+        var paths = OutsideFiles(document).Select(uri => Resolved(folder, Uri.UnescapeDataString(uri)));
+        return model.Bundle.Files.Where(file => paths.Contains(file.Path, StringComparer.OrdinalIgnoreCase));
+    }
+
+    /// <summary>A bundle gives a model nothing by a path, so a model must hold its buffers and images itself.</summary>
+    private static void RequireEmbedded(JsonObject document, AssetFile file)
+    {
+        if (OutsideFiles(document).Distinct().ToArray() is not [_, ..] outside)
+            return;
+
+        var names = ModelCheck.Readable(string.Join(", ", outside.Select(name => $"\"{name}\"")), 60);
+        throw new InvalidDataException(
+            $"its buffers and images lie in files of their own ({names}): embed them, as \"gltf-transform copy "
+            + $"{System.IO.Path.GetFileName(file.Path)} {file.Name}.glb\" does");
+    }
+
+    /// <summary>The addresses of buffers and images that are not held in the file itself.</summary>
+    private static IEnumerable<string> OutsideFiles(JsonObject document) =>
+        ((string[])["buffers", "images"])
+            .SelectMany(collection => document[collection] as JsonArray ?? [])
+            .Select(item => (item as JsonObject)?["uri"] is JsonValue uri && uri.TryGetValue(out string? text) ? text : null)
+            .OfType<string>()
+            .Where(uri => !uri.StartsWith("data:", StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>A path of the bundle from an address relative to a folder of it; empty for one that leaves the bundle.</summary>
+    private static string Resolved(string folder, string address)
+    {
+        var steps = new List<string>();
+        foreach (var step in $"{folder}/{address}".Replace('\\', '/').Split('/'))
+        {
+            if (step == "..")
+            {
+                if (steps.Count == 0)
+                    return "";
+                steps.RemoveAt(steps.Count - 1);
+            }
+            else if (step is not ("" or "."))
+            {
+                steps.Add(step);
+            }
+        }
+        return string.Join('/', steps);
     }
 
     private static T Damaged<T>(Func<T> read)
@@ -79,7 +147,11 @@ internal sealed partial class ModelImport(Gltf.ModelRoot model, AssetFile file)
         AddObjects(scene.VisualChildren, root.Transform);
         foreach (var (node, transform) in transforms)
         {
-            if (node.Mesh is { } mesh)
+            if (node.Mesh is not { } mesh)
+                continue;
+            if (node.GetGpuInstancing() is { } instancing)
+                AddInstances(transform, instancing, mesh, node.Skin);
+            else
                 AddRenderer(transform.SceneObject, mesh, node.Skin);
         }
 
@@ -108,21 +180,31 @@ internal sealed partial class ModelImport(Gltf.ModelRoot model, AssetFile file)
     {
         foreach (var node in nodes)
         {
-            var pose = node.LocalTransform.GetDecomposed();
-            var transform = transforms[node] = new SceneObject(FreeName(node, parent), new Transform()).Transform;
-            transform.LocalPosition = GltfSpace.Point(pose.Translation);
-            transform.LocalRotation = GltfSpace.Turn(pose.Rotation);
-            transform.LocalScale = pose.Scale;
-            parent.Link(transform);
-            AddObjects(node.VisualChildren, transform);
+            var name = string.IsNullOrEmpty(node.Name) ? "Node" : node.Name.Replace('/', '_');
+            AddObjects(node.VisualChildren, transforms[node] = AddObject(parent, name, node.LogicalIndex, node.LocalTransform));
         }
     }
 
-    /// <summary>Clips find an object by its path, so siblings must differ in name.</summary>
-    private static string FreeName(Gltf.Node node, Transform parent)
+    /// <summary>A node's instances are objects below its own, each with a renderer of the node's mesh.</summary>
+    private void AddInstances(Transform node, Gltf.MeshGpuInstancing instancing, Gltf.Mesh mesh, Gltf.Skin? skin)
     {
-        var name = string.IsNullOrEmpty(node.Name) ? "Node" : node.Name.Replace('/', '_');
-        return parent.Find(name) is null ? name : $"{name} {node.LogicalIndex}";
+        for (var instance = 0; instance < instancing.Count; instance++)
+        {
+            var placed = AddObject(node, $"Instance {instance}", instance, instancing.GetLocalTransform(instance));
+            AddRenderer(placed.SceneObject, mesh, skin);
+        }
+    }
+
+    /// <summary>Clips find an object by its path, so siblings must differ in name: a name that is taken gets a number.</summary>
+    private static Transform AddObject(Transform parent, string name, int number, SharpGLTF.Transforms.AffineTransform local)
+    {
+        var pose = local.GetDecomposed();
+        var transform = new SceneObject(parent.Find(name) is null ? name : $"{name} {number}", new Transform()).Transform;
+        transform.LocalPosition = GltfSpace.Point(pose.Translation);
+        transform.LocalRotation = GltfSpace.Turn(pose.Rotation);
+        transform.LocalScale = pose.Scale;
+        parent.Link(transform);
+        return transform;
     }
 
     private void AddRenderer(SceneObject target, Gltf.Mesh source, Gltf.Skin? skin)

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 
 namespace Drov.Desktop.Tests.Rendering;
 
@@ -111,7 +112,7 @@ public sealed class ModelTests
     [InlineData("\"source\": 0", "\"source\": 5", "texture 0: image 5 is out of range")]
     [InlineData(", \"interpolation\": \"CUBICSPLINE\"", "", "animation 0: sampler 1 has 6 values for 2 keys")]
     [InlineData("image/png;base64,iVBORw0KGgoAAAAN", "image/png;base64,iVBORw0KGgoAAAAB", "the image of \"Texture 0\" is damaged")]
-    [InlineData("data:application/octet-stream;base64,", "../secrets.bin?", "\"../secrets.bin?AACAPwAAAAAAAAAAAAAAAAAAA…\" must be embedded in it")]
+    [InlineData("\"bufferView\": 0, \"type\"", "\"bufferView\": 0, \"byteOffset\": 2147483648, \"type\"", "damaged: accessor 0: its byteOffset 2147483648 is out of range")]
     [InlineData("{ \"asset\"", "nul{ \"asset\"", "its JSON is invalid at line 1, byte 4")]
     public void A_damaged_model_gives_nothing_and_an_error_that_says_what_is_wrong(string whole, string damaged, string reason)
     {
@@ -119,6 +120,18 @@ public sealed class ModelTests
         Assert.Contains(whole, model);
 
         Assert.Contains(reason, Refusal("puppet.gltf", Encoding.UTF8.GetBytes(model.Replace(whole, damaged))));
+    }
+
+    [Fact]
+    public void A_model_whose_buffers_and_images_lie_in_files_of_their_own_is_refused_with_how_to_embed_them()
+    {
+        var json = JsonNode.Parse(TestModels.Puppet())!;
+        (json["buffers"]![0]!["uri"], json["images"]![0]!["uri"]) = ("puppet.bin", "skin%20tones.png");
+
+        Assert.Equal(
+            "models:puppet.gltf: its buffers and images lie in files of their own (\"puppet.bin\", \"skin%20tones.png\"): embed them, "
+            + "as \"gltf-transform copy puppet.gltf puppet.glb\" does",
+            Refusal("puppet.gltf", Encoding.UTF8.GetBytes(json.ToJsonString())));
     }
 
     [Theory]
@@ -200,7 +213,6 @@ public sealed class ModelTests
     }
 
     [Theory]
-    [InlineData("KHR_texture_transform", "{ \"index\": 0", "{ \"offset\": [0.5, 0] }", "texture transforms")]
     [InlineData("KHR_materials_emissive_strength", "\"name\": \"Skin\"", "{ \"emissiveStrength\": 4 }", "emissive strengths")]
     public void A_model_says_once_what_of_its_materials_is_not_imported(string extension, string owner, string value, string what)
     {
@@ -213,6 +225,124 @@ public sealed class ModelTests
         Assert.NotNull(game.AddBundle("models", ("puppet.gltf", model)).Load<Template>("puppet"));
         Assert.Equal([$"models:puppet.gltf: its {what} are not imported"], game.Log.Warnings);
     }
+
+    /// <summary>Along the sheet's rising diagonal, its texture coordinates run from (0.125, 0.875) to (0.875, 0.125).</summary>
+    [Theory]
+    [InlineData("", false, false, "RGBY")]
+    [InlineData("", true, false, "RGBY")]
+    [InlineData("", true, true, "RGBY")]
+    [InlineData(", \"texCoord\": 1", false, false, "YBGR")]
+    [InlineData(", \"extensions\": { \"KHR_texture_transform\": { \"texCoord\": 1 } }", false, false, "YBGR")]
+    [InlineData(", \"extensions\": { \"KHR_texture_transform\": { \"offset\": [0.25, 0] } }", false, false, "GBYR")]
+    [InlineData(", \"extensions\": { \"KHR_texture_transform\": { \"rotation\": 1.5707964 } }", false, false, "YBGR")]
+    [InlineData(", \"extensions\": { \"KHR_texture_transform\": { \"rotation\": 1.5707964, \"offset\": [0.25, 0] } }", false, false, "RYBG")]
+    public void A_texture_is_laid_on_by_its_coordinates_and_its_transform_without_a_warning(
+        string textureInfo, bool quantized, bool required, string bands)
+    {
+        var model = TestModels.Bands(textureInfo, quantized: quantized);
+        if (required)
+            model = model.Replace("\"extensionsUsed\"", "\"extensionsRequired\": [\"KHR_texture_transform\", \"KHR_mesh_quantization\"], \"extensionsUsed\"");
+        using var stage = new PuppetStage(("bands.gltf", model));
+        stage.Build("""{ "template": "models:bands" }""");
+
+        stage.Step();
+
+        Assert.Equal(bands, BandsAlong(stage, [new(-0.75f, -0.75f), new(-0.25f, -0.25f), new(0.25f, 0.25f), new(0.75f, 0.75f)]));
+        Assert.Empty(stage.Log.Warnings);
+    }
+
+    [Theory]
+    [InlineData("KHR_texture_basisu", "image/ktx2", "q0tUWCAyMLsNChoKAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA=")]
+    [InlineData("EXT_texture_webp", "image/webp", "UklGRgAAAABXRUJQVlA4IA==")]
+    public void A_texture_whose_image_an_extension_holds_is_drawn_with_its_fallback_unless_the_extension_is_required(
+        string extension, string format, string signature)
+    {
+        var json = JsonNode.Parse(TestModels.Bands())!;
+        json["images"]!.AsArray().Add(JsonNode.Parse($$"""{ "uri": "data:{{format}};base64,{{signature}}" }"""));
+        json["textures"]![0]!["extensions"] = JsonNode.Parse($$"""{ "{{extension}}": { "source": 1 } }""");
+        json["extensionsUsed"]!.AsArray().Add(extension);
+        var model = json.ToJsonString();
+        using (var stage = new PuppetStage(("bands.gltf", model)))
+        {
+            stage.Build("""{ "template": "models:bands" }""");
+            stage.Step();
+
+            Assert.Equal("RGBY", BandsAlong(stage, [new(-0.75f, 0), new(-0.25f, 0), new(0.25f, 0), new(0.75f, 0)]));
+            Assert.Equal([$"models:bands.gltf: its images of \"{extension}\" are not imported"], stage.Log.Warnings);
+        }
+
+        json["extensionsRequired"] = new JsonArray(extension);
+        Assert.Equal(
+            $"models:bands.gltf: the model needs the extension \"{extension}\", which is not read",
+            Refusal("bands.gltf", Encoding.UTF8.GetBytes(json.ToJsonString())));
+
+        json.AsObject().Remove("extensionsRequired");
+        json["textures"]![0]!.AsObject().Remove("source");
+        Assert.Equal(
+            $"models:bands.gltf: texture 0: its only image is of \"{extension}\", which is not read",
+            Refusal("bands.gltf", Encoding.UTF8.GetBytes(json.ToJsonString())));
+    }
+
+    /// <summary>Points lie on the centres of pixels, from x = 0 and y = 1, a pixel each 1/16.</summary>
+    [Theory]
+    [InlineData(0, new[] { 0, 0, 16, 0, 16, 16 }, new[] { 0, 0, 16, 0, 16, 16 }, new[] { 8, 0, 16, 8, 1, 1 })]
+    [InlineData(1, new[] { 0, 0, 16, 0, 16, 16, 8, 8 }, new[] { 8, 0, 12, 12 }, new[] { 16, 8, 1, 1 })]
+    [InlineData(3, new[] { 0, 0, 16, 0, 16, 16 }, new[] { 8, 0, 16, 8 }, new[] { 8, 8, 1, 1 })]
+    [InlineData(2, new[] { 0, 0, 16, 0, 16, 16 }, new[] { 8, 0, 16, 8, 8, 8 }, new[] { 4, 12, 12, 4 })]
+    public void Points_and_lines_are_drawn_as_their_mode_joins_them(int mode, int[] points, int[] lit, int[] dark)
+    {
+        using var stage = new PuppetStage(("outline.gltf", TestModels.Lines(mode, [.. Pixels(points).Select(point => point.AsVector3())])));
+        stage.Build("""{ "template": "models:outline" }""");
+
+        stage.Step();
+
+        Assert.All(Pixels(lit), point => Assert.Equal(Color.White, stage.At(point.X, point.Y)));
+        Assert.All(Pixels(dark), point => Assert.Equal(Color.Black, stage.At(point.X, point.Y)));
+
+        static IEnumerable<Vector2> Pixels(int[] pairs) =>
+            pairs.Chunk(2).Select(pair => new Vector2(pair[0] + 0.5f, pair[1] + 16.5f) / 16);
+    }
+
+    [Fact]
+    public void Each_instance_of_a_mesh_is_drawn_where_it_is_placed()
+    {
+        using var stage = new PuppetStage(("bands.gltf", TestModels.Bands(instances: [new(-1.25f, 0, 0), new(1.25f, 0, 0)])));
+        stage.Build("""{ "template": "models:bands" }""");
+
+        stage.Step();
+
+        Assert.Equal("RKY", BandsAlong(stage, [new(-2, 0.5f), new(0, 0.5f), new(2, 0.5f)]));
+        Assert.Contains(
+            "node 0: its instances have 4 values of one attribute and 2 of another",
+            Refusal("bands.gltf", Encoding.UTF8.GetBytes(TestModels.Bands(instances: [new(-1.25f, 0, 0), new(1.25f, 0, 0)])
+                .Replace("\"TRANSLATION\"", "\"SCALE\": 3, \"TRANSLATION\""))));
+    }
+
+    [Theory]
+    [InlineData(false, "KKKK")]
+    [InlineData(true, "YBGR")]
+    public void A_double_sided_sheet_is_seen_from_behind_in_the_light_on_that_side(bool doubleSided, string bands)
+    {
+        using var stage = new PuppetStage(("bands.gltf", TestModels.Bands(material: $", \"doubleSided\": {(doubleSided ? "true" : "false")}")));
+        RenderSettings.Current.AmbientLight = Color.Black;
+        stage.Spawn<Light>().Transform.Forward = -Vector3.UnitZ;
+        stage.Build("""{ "template": "models:bands", "rotation": [0, 180, 0] }""");
+
+        stage.Step();
+
+        Assert.Equal(bands, BandsAlong(stage, [new(-0.75f, 0), new(-0.25f, 0), new(0.25f, 0), new(0.75f, 0)]));
+    }
+
+    /// <summary>The bands drawn at the points, as the letters of their colours, with K for black.</summary>
+    private static string BandsAlong(PuppetStage stage, Vector2[] points) => string.Concat(points.Select(point => stage.At(point.X, point.Y) switch
+    {
+        var color when color == Color.Red => 'R',
+        var color when color == Color.Green => 'G',
+        var color when color == Color.Blue => 'B',
+        var color when color == Color.Yellow => 'Y',
+        var color when color == Color.Black => 'K',
+        var color => throw new Xunit.Sdk.XunitException($"{point} is {color}"),
+    }));
 
     /// <summary>The one error that refusing the file logged, which must fit on a line and hold nothing unprintable.</summary>
     private static string Refusal(string path, byte[] model)

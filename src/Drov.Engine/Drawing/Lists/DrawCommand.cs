@@ -13,6 +13,9 @@ public readonly struct DrawCommand(in DrawItem item, Shader shader, PixelRect sc
 
     public readonly PixelRect Scissor = scissor;
 
+    /// <summary>The shader's, unless the material shows both sides.</summary>
+    public readonly CullMode Cull = item.Material.IsDoubleSided ? CullMode.Off : shader.File.Cull;
+
     public Vector4? FindVector(string name) =>
         Item.Values?.FindVector(name) ?? Item.Material.Values.FindVector(name)
         ?? Shader.File.Defaults.FindVector(name) ?? Shader.Globals.FindVector(name);

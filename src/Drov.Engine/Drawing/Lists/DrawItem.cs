@@ -7,6 +7,7 @@ public struct DrawItem(VertexBatch batch, Material material)
     public int FirstIndex;
     public int IndexCount = batch.IndexCount;
     public Material Material = material;
+    public MeshTopology Topology;
 
     /// <summary>Stands in for the material's main texture.</summary>
     public Texture? Texture;

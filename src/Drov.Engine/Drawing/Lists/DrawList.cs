@@ -47,7 +47,8 @@ public sealed class DrawList
             return;
 
         UsesStencil |= item.Stencil.IsUsed;
-        commands.Add(new DrawCommand(item, shader, scissor));
+        var features = item.Material.IsDoubleSided ? item.Features | ShaderFeatures.DoubleSided : item.Features;
+        commands.Add(new DrawCommand(item with { Features = features }, shader, scissor));
     }
 
     /// <summary>Leaves it holding on to no asset.</summary>

@@ -81,13 +81,18 @@ public sealed class DrawQueue
     private int MergeRun(ReadOnlySpan<SortKey> order, DrawList list)
     {
         ref readonly var first = ref ItemOf(order[0]);
-        var run = new DrawItem(merged, first.Material) { Texture = first.Texture, FirstIndex = merging.IndexCount };
+        var run = new DrawItem(merged, first.Material)
+        {
+            Texture = first.Texture,
+            Topology = first.Topology,
+            FirstIndex = merging.IndexCount,
+        };
 
         var count = 0;
         for (; count < order.Length; count++)
         {
             ref readonly var item = ref ItemOf(order[count]);
-            if (!item.MayMerge || item.Material != run.Material || item.Texture != run.Texture)
+            if (!item.MayMerge || item.Material != run.Material || item.Texture != run.Texture || item.Topology != run.Topology)
                 break;
 
             foreach (ref var vertex in merging.Add(item.Batch.Vertices, item.Batch.Indices))

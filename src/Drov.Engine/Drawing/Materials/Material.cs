@@ -49,6 +49,9 @@ public sealed partial class Material : Asset
 
     public ShaderValues Values { get; } = new();
 
+    /// <summary>Shows the faces that turn away from the camera too, whatever its shader culls, each in its own light.</summary>
+    public bool IsDoubleSided { get; set; }
+
     public Color Color
     {
         get => GetColor(ColorName);
@@ -80,7 +83,13 @@ public sealed partial class Material : Asset
 
     public Material Copy()
     {
-        var copy = new Material(shaderName) { Name = Name, shader = shader, renderQueue = renderQueue };
+        var copy = new Material(shaderName)
+        {
+            Name = Name,
+            shader = shader,
+            renderQueue = renderQueue,
+            IsDoubleSided = IsDoubleSided,
+        };
         copy.Values.CopyFrom(Values);
         return copy;
     }

@@ -14,4 +14,7 @@ public enum ShaderFeatures
 
     /// <summary>The material has no main texture to sample.</summary>
     Untextured = 8,
+
+    /// <summary>Back faces are drawn, and need the light of their own side.</summary>
+    DoubleSided = 16,
 }

@@ -3,15 +3,15 @@ namespace Drov.Engine.Drawing.Meshes;
 public sealed partial class Mesh
 {
     /// <summary>
-    /// One mesh of one part from the first parts of several, as they lie. Their vertices and their bind poses follow one another
-    /// in the order given.
+    /// One mesh of one part from the first parts of several, as they lie; a first part of lines or points adds no triangles.
+    /// Their vertices and their bind poses follow one another in the order given.
     /// </summary>
     public static Mesh Combine(IReadOnlyList<Mesh> meshes)
     {
         var (triangles, weights, bindPoses) = (new List<int>(), new List<BoneWeight>(), new List<Matrix4x4>());
         foreach (var mesh in meshes)
         {
-            foreach (var index in mesh.PartCount > 0 ? mesh.GetPart(0) : [])
+            foreach (var index in mesh.PartCount > 0 && mesh.GetTopology(0) == MeshTopology.Triangles ? mesh.GetPart(0) : [])
                 triangles.Add(weights.Count + index);
             foreach (var weight in mesh.Padded(mesh.BoneWeights, default))
                 weights.Add(weight with { Bones = weight.Bones + new Vector4(bindPoses.Count) });

@@ -1,13 +1,13 @@
 namespace Drov.Engine.Drawing.Meshes;
 
 /// <summary>
-/// A shape of triangles, in one part for each material. An array that is read is the mesh's own: change it and assign it
-/// back to show the change. Any other array that is assigned is copied.
+/// A shape of triangles, lines or points, in one part for each material. An array that is read is the mesh's own: change it
+/// and assign it back to show the change. Any other array that is assigned is copied.
 /// </summary>
 public sealed partial class Mesh : Asset
 {
     private readonly VertexBatch batch = new();
-    private readonly List<int[]> parts = [];
+    private readonly List<(int[] Indices, MeshTopology Topology)> parts = [];
     private readonly Vector4[]?[] bakedStreams = new Vector4[VertexBatch.StreamCount][];
     private bool isStale;
     private Bounds bounds;
@@ -30,10 +30,11 @@ public sealed partial class Mesh : Asset
     /// <summary>For each bone, from the mesh's space to the bone's while the mesh is at rest.</summary>
     public Matrix4x4[] BindPoses { get; set => Assign(ref field, value); } = [];
 
-    /// <summary>Three vertex indices for each triangle of every part. Assigning it leaves one part.</summary>
+    /// <summary>Three vertex indices for each triangle of every part of triangles. Assigning it leaves one part.</summary>
     public int[] Triangles
     {
-        get => parts is [var only] ? only : [.. parts.SelectMany(part => part)];
+        get => parts is [{ Topology: MeshTopology.Triangles } only] ? only.Indices
+            : [.. parts.Where(part => part.Topology == MeshTopology.Triangles).SelectMany(part => part.Indices)];
         set
         {
             parts.Clear();
@@ -66,11 +67,14 @@ public sealed partial class Mesh : Asset
         Triangles = [0, 1, 2, 2, 3, 0],
     };
 
-    public ReadOnlySpan<int> GetPart(int part) => parts[part];
+    public ReadOnlySpan<int> GetPart(int part) => parts[part].Indices;
 
-    public void AddPart(ReadOnlySpan<int> triangles)
+    public MeshTopology GetTopology(int part) => parts[part].Topology;
+
+    /// <param name="indices">Three for each triangle, two for each line or one for each point.</param>
+    public void AddPart(ReadOnlySpan<int> indices, MeshTopology topology = MeshTopology.Triangles)
     {
-        parts.Add(triangles.ToArray());
+        parts.Add((indices.ToArray(), topology));
         isStale = true;
     }
 
@@ -102,8 +106,8 @@ public sealed partial class Mesh : Asset
             BoneWeights = BoneWeights,
             BindPoses = BindPoses,
         };
-        foreach (var part in parts)
-            copy.AddPart(part);
+        foreach (var (indices, topology) in parts)
+            copy.AddPart(indices, topology);
         return copy;
     }
 
@@ -113,8 +117,14 @@ public sealed partial class Mesh : Asset
         Bake();
         var first = 0;
         for (var earlier = 0; earlier < part; earlier++)
-            first += parts[earlier].Length;
-        return new DrawItem(batch, material) { FirstIndex = first, IndexCount = batch.IndexCount > 0 ? parts[part].Length : 0 };
+            first += parts[earlier].Indices.Length;
+        var (indices, topology) = parts[part];
+        return new DrawItem(batch, material)
+        {
+            FirstIndex = first,
+            IndexCount = batch.IndexCount > 0 ? indices.Length : 0,
+            Topology = topology,
+        };
     }
 
     /// <summary>Frees its graphics memory. The next draw sends it to the device again.</summary>
@@ -175,7 +185,7 @@ public sealed partial class Mesh : Asset
 
     private void BakeTriangles()
     {
-        foreach (var part in parts)
+        foreach (var (part, _) in parts)
         {
             if (part.Length > 0 && (VertexCount == 0 || part.AsSpan().ContainsAnyExceptInRange(0, VertexCount - 1)))
             {
@@ -184,7 +194,7 @@ public sealed partial class Mesh : Asset
             }
         }
 
-        foreach (var part in parts)
+        foreach (var (part, _) in parts)
             batch.AddIndices(part);
     }
 }

@@ -14,9 +14,6 @@ public sealed class VertexBatch
     private readonly List<int> indices = [];
     private Vector4[]?[]? streams;
 
-    /// <summary>Its indices are pairs that make lines, instead of triples that make triangles.</summary>
-    public bool IsLines { get; init; }
-
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(vertices);
 
     public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(indices);

@@ -66,6 +66,10 @@ VARYING vec2 vUv2;
 VARYING vec3 vWorld;
 VARYING vec3 vNormal;
 VARYING vec3 vLight;
+#ifdef DROV_DOUBLESIDED
+// The light on the back of a face that is seen from both sides.
+VARYING vec3 vLightBehind;
+#endif
 // How far in front of the camera.
 VARYING float vDepth;
 
@@ -123,6 +127,13 @@ void litVertex(vec3 position)
 #else
     vLight = lightAt(vWorld, vNormal);
 #endif
+#ifdef DROV_DOUBLESIDED
+#ifdef DROV_LIGHTMAP
+    vLightBehind = lampsAt(vWorld, -vNormal);
+#else
+    vLightBehind = lightAt(vWorld, -vNormal);
+#endif
+#endif
 }
 
 // The standard stage, scaled about a pivot along the camera's axes. The pivot is in the camera's space.
@@ -174,13 +185,18 @@ vec3 lightmapLight()
     return light;
 }
 
-// A colour in the light that litVertex found.
+// A colour in the light that litVertex found, on the side of the face that is seen.
 vec3 lit(vec3 color)
 {
-#ifdef DROV_LIGHTMAP
-    return color * (lightmapLight() + vLight);
+#ifdef DROV_DOUBLESIDED
+    vec3 light = gl_FrontFacing ? vLight : vLightBehind;
 #else
-    return color * vLight;
+    vec3 light = vLight;
+#endif
+#ifdef DROV_LIGHTMAP
+    return color * (lightmapLight() + light);
+#else
+    return color * light;
 #endif
 }
 
