@@ -22,6 +22,11 @@ internal static class OggFile
     public static Waveform Read(byte[] file)
     {
         RefuseOtherCodecs(file);
+        if (VorbisSetup.AnyGroupsChannels(file))
+        {
+            throw new InvalidDataException(
+                "The Ogg file codes its channels in separate groups, as 5.1 is coded at 44.1 kHz and above, and such a file is not played yet: mix it down to stereo.");
+        }
         try
         {
             using var reader = new VorbisReader(new MemoryStream(file), closeOnDispose: true);

@@ -41,6 +41,14 @@ public sealed class AudioClipTests : IDisposable
     }
 
     [Fact]
+    public void Channels_coded_in_groups_are_refused_rather_than_played_as_noise()
+    {
+        var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromFile("6-channels.ogg", Read("6-channels.ogg")));
+
+        Assert.StartsWith("The Ogg file codes its channels in separate groups", error.Message);
+    }
+
+    [Fact]
     public void The_streams_of_a_chained_file_play_in_turn()
     {
         var clip = AudioClip.FromFile("chained.ogg", Read("chained.ogg"));
