@@ -24,8 +24,8 @@ internal static class OggFile
         RefuseOtherCodecs(file);
         if (VorbisSetup.AnyGroupsChannels(file))
         {
-            throw new InvalidDataException(
-                "The Ogg file codes its channels in separate groups, as 5.1 is coded at 44.1 kHz and above, and such a file is not played yet: mix it down to stereo.");
+            throw new InvalidDataException("The Ogg file codes its channels in separate groups, as 5.1 is coded at 44.1 kHz "
+                + "and above, and such a file is not played yet: mix it down to stereo.");
         }
         try
         {
@@ -42,7 +42,7 @@ internal static class OggFile
         }
     }
 
-    /// <summary>Vorbis puts the centre between the front pair wherever there is one: left, centre, right, and the rest after.</summary>
+    /// <summary>Vorbis puts the centre between the front pair wherever there is one: left, centre, right, the rest.</summary>
     public static int RightOf(int channels) => channels is 3 or (>= 5 and <= 8) ? 2 : 1;
 
     /// <summary>Other codecs travel in Ogg too, and deserve to be told apart from damage.</summary>
@@ -55,7 +55,7 @@ internal static class OggFile
         foreach (var (mark, codec) in OtherCodecs)
         {
             if (packet.StartsWith(mark))
-                throw new InvalidDataException($"The Ogg file holds {codec}, and only Ogg Vorbis is played: encode it as Vorbis.");
+                throw new InvalidDataException($"The Ogg file holds {codec}, and only Vorbis is played: encode it as Vorbis.");
         }
     }
 
@@ -67,7 +67,8 @@ internal static class OggFile
         // garbage; within what a file of this size can hold, so that a damaged length costs no more than a guess.
         var block = 4096 * stream.Channels;
         var stated = stream.TotalSamples * stream.Channels;
-        var samples = new float[Math.Clamp(stated, block, Math.Max(block, (long)fileLength * MostSamplesPerByte / block * block))];
+        var most = Math.Max(block, (long)fileLength * MostSamplesPerByte / block * block);
+        var samples = new float[Math.Clamp(stated, block, most)];
         var filled = 0;
         while (stream.Read(samples, filled, samples.Length - filled) is > 0 and var count)
         {

@@ -19,14 +19,14 @@ internal sealed record Waveform
     public int Frames { get; }
 
     /// <summary>Reads a WAV or an Ogg Vorbis file, told apart by their first bytes.</summary>
-    /// <exception cref="InvalidDataException">The file is damaged, holds no sound, or holds a kind that is not played.</exception>
+    /// <exception cref="InvalidDataException">The file is damaged, holds no sound, or holds a kind not played.</exception>
     public static Waveform Decode(byte[] file)
     {
         var waveform = file.AsSpan().StartsWith("OggS"u8) ? OggFile.Read(file) : WavFile.Read(file);
         return waveform.Frames > 0 ? waveform : throw new InvalidDataException("The file holds no sound.");
     }
 
-    /// <summary>Keeps the channels that the two sides play: mono as it is, and of more, the first and <paramref name="right"/>.</summary>
+    /// <summary>Keeps what the two sides play: mono as it is, or the first channel and <paramref name="right"/>.</summary>
     public static Waveform FromChannels(float[] interleaved, int channels, int sampleRate, int right)
     {
         if (channels <= 2)
@@ -49,7 +49,7 @@ internal sealed record Waveform
 
         var rates = parts.Select(part => part.SampleRate).Distinct().ToArray();
         if (rates.Length > 1)
-            throw new InvalidDataException($"Its streams differ in sample rate ({string.Join(" and ", rates)} Hz): give them one rate.");
+            throw new InvalidDataException($"Its streams differ in rate ({string.Join(" and ", rates)} Hz): give them one rate.");
 
         var channels = parts.Max(part => part.Channels);
         var joined = new float[parts.Sum(part => (long)part.Frames) * channels];

@@ -51,7 +51,13 @@ public sealed class PictureTests
         for (var y = 0; y < 32; y++)
         {
             for (var x = 0; x < 48; x++)
-                stored[x, y] = (x < 24, y >= 16) switch { (true, true) => Red, (false, true) => Green, (true, false) => Blue, _ => White };
+                stored[x, y] = (x < 24, y >= 16) switch
+                {
+                    (true, true) => Red,
+                    (false, true) => Green,
+                    (true, false) => Blue,
+                    _ => White,
+                };
         }
 
         var shown = Picture.Read(WithOrientation(stored.EncodeJpeg(95), orientation));
@@ -71,12 +77,14 @@ public sealed class PictureTests
         [
             (Gif, "the image is a GIF, and only PNG and JPEG images are read"),
             (webp.ToArray(), "the image is a WebP, and only PNG and JPEG images are read"),
-            (wide.Encode(SKEncodedImageFormat.Png, 100).ToArray(), "the image is 16385 x 1 pixels, and neither side may pass 16384"),
+            (wide.Encode(SKEncodedImageFormat.Png, 100).ToArray(),
+                "the image is 16385 x 1 pixels, and neither side may pass 16384"),
             ("{\"not\": \"an image\"}"u8.ToArray(), "the file is not a PNG or a JPEG image"),
             (picture.EncodePng()[..40], "the image is damaged"),
         ];
 
-        Assert.All(cases, refused => Assert.Equal(refused.Said, Assert.Throws<InvalidDataException>(() => Picture.Read(refused.File)).Message));
+        Assert.All(cases, refused =>
+            Assert.Equal(refused.Said, Assert.Throws<InvalidDataException>(() => Picture.Read(refused.File)).Message));
     }
 
     private static readonly Color32 Red = new(255, 0, 0, 255);
@@ -86,7 +94,10 @@ public sealed class PictureTests
 
     // One pixel, two colours.
     private static readonly byte[] Gif =
-        [.. "GIF89a"u8, 1, 0, 1, 0, 0x80, 0, 0, 0, 0, 0, 255, 255, 255, 0x2C, 0, 0, 0, 0, 1, 0, 1, 0, 0, 2, 2, 0x44, 0x01, 0, 0x3B];
+    [
+        .. "GIF89a"u8, 1, 0, 1, 0, 0x80, 0, 0, 0, 0, 0, 255, 255, 255,
+        0x2C, 0, 0, 0, 0, 1, 0, 1, 0, 0, 2, 2, 0x44, 0x01, 0, 0x3B,
+    ];
 
     private static char Initial(Color32 color) =>
         (color.R > 128, color.G > 128, color.B > 128) switch

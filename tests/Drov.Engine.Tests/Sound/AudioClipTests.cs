@@ -109,7 +109,7 @@ public sealed class AudioClipTests : IDisposable
         byte[] page = [.. "OggS\0\x02"u8, .. new byte[20], 1, (byte)packet.Length, .. packet];
 
         var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromFile("other", page));
-        Assert.Equal($"The Ogg file holds {codec}, and only Ogg Vorbis is played: encode it as Vorbis.", error.Message);
+        Assert.Equal($"The Ogg file holds {codec}, and only Vorbis is played: encode it as Vorbis.", error.Message);
     }
 
     [Fact]

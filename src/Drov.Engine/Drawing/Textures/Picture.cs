@@ -61,7 +61,7 @@ public sealed class Picture
     }
 
     /// <summary>Reads a PNG or a JPEG, turned as its camera asked.</summary>
-    /// <exception cref="InvalidDataException">The file is of another kind, too large, damaged or cut short, and says which.</exception>
+    /// <exception cref="InvalidDataException">The file is of another kind, too large, damaged or cut short.</exception>
     public static unsafe Picture Read(ReadOnlySpan<byte> file)
     {
         using var data = SKData.CreateCopy(file);
@@ -73,7 +73,10 @@ public sealed class Picture
                 : "the file is not a PNG or a JPEG image");
         }
         if (codec.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg))
-            throw new InvalidDataException($"the image is a {NameOf(codec.EncodedFormat)}, and only PNG and JPEG images are read");
+        {
+            var kind = NameOf(codec.EncodedFormat);
+            throw new InvalidDataException($"the image is a {kind}, and only PNG and JPEG images are read");
+        }
 
         var (width, height) = (codec.Info.Width, codec.Info.Height);
         if (!IsPossibleSize(width, height))
@@ -83,8 +86,10 @@ public sealed class Picture
         fixed (byte* pixels = stored.Bytes)
         {
             var result = codec.GetPixels(stored.Layout, (nint)pixels);
+            if (result == SKCodecResult.IncompleteInput)
+                throw new InvalidDataException("the image is cut short");
             if (result != SKCodecResult.Success)
-                throw new InvalidDataException(result == SKCodecResult.IncompleteInput ? "the image is cut short" : "the image is damaged");
+                throw new InvalidDataException("the image is damaged");
         }
         return stored.Shown(codec.EncodedOrigin);
     }
