@@ -67,7 +67,7 @@ internal static class VorbisSetup
             return false;
 
         setup.Skip(6 * 8);
-        for (var books = setup.Read(8) + 1; books > 0; books--)
+        for (var books = setup.Read(8) + 1; books > 0 && !setup.IsPastEnd; books--)
             SkipCodebook(setup);
         setup.Skip(16 * (setup.Read(6) + 1));
         for (var floors = setup.Read(6) + 1; floors > 0; floors--)
@@ -80,7 +80,7 @@ internal static class VorbisSetup
 
         // Only the first mapping is read: a stream whose others differ is rarer still.
         setup.Skip(6 + 16);
-        return setup.Read(1) == 1 && setup.Read(4) + 1 > 1;
+        return !setup.IsPastEnd && setup.Read(1) == 1 && setup.Read(4) + 1 > 1;
     }
 
     private static void SkipCodebook(BitReader setup)
@@ -94,13 +94,13 @@ internal static class VorbisSetup
         {
             // Entries come in runs of one code length each, and no code is longer than 32 bits.
             var entry = 0;
-            for (var length = setup.Read(5) + 1; entry < entries && length <= 32; length++)
+            for (var length = setup.Read(5) + 1; entry < entries && length <= 32 && !setup.IsPastEnd; length++)
                 entry += setup.Read(BitsFor(entries - entry));
         }
         else
         {
             var isSparse = setup.Read(1) == 1;
-            for (var entry = 0; entry < entries; entry++)
+            for (var entry = 0; entry < entries && !setup.IsPastEnd; entry++)
             {
                 if (!isSparse || setup.Read(1) == 1)
                     setup.Skip(5);
@@ -193,5 +193,8 @@ internal static class VorbisSetup
         }
 
         public void Skip(long count) => position += count;
+
+        /// <summary>A setup that claims more than it holds is damaged, and reading it on would only waste time.</summary>
+        public bool IsPastEnd => position > bytes.Length * 8L;
     }
 }
