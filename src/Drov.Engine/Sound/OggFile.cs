@@ -33,6 +33,13 @@ internal static class OggFile
             var streams = new List<Waveform> { Decode(reader.Streams[0], file.Length) };
             while (reader.FindNextStream())
                 streams.Add(Decode(reader.Streams[^1], file.Length));
+
+            var rates = streams.Select(stream => stream.SampleRate).Distinct().ToArray();
+            if (rates.Length > 1)
+            {
+                var listed = string.Join(" and ", rates);
+                throw new InvalidDataException($"The Ogg file's streams differ in rate ({listed} Hz): give them one.");
+            }
             return Waveform.Join(streams);
         }
         catch (Exception error) when (error is not (InvalidDataException or OutOfMemoryException))

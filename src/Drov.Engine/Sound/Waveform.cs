@@ -41,15 +41,11 @@ internal sealed record Waveform
         return new Waveform(sides, 2, sampleRate);
     }
 
-    /// <summary>One after the other; mono parts are widened when another part is stereo.</summary>
+    /// <summary>One after the other, all at the rate of the first; mono parts are widened when another part is stereo.</summary>
     public static Waveform Join(IReadOnlyList<Waveform> parts)
     {
         if (parts is [var only])
             return only;
-
-        var rates = parts.Select(part => part.SampleRate).Distinct().ToArray();
-        if (rates.Length > 1)
-            throw new InvalidDataException($"Its streams differ in rate ({string.Join(" and ", rates)} Hz): give them one rate.");
 
         var channels = parts.Max(part => part.Channels);
         var joined = new float[parts.Sum(part => (long)part.Frames) * channels];
@@ -62,7 +58,7 @@ internal sealed record Waveform
                     joined[at++] = part.Samples[frame * part.Channels + Math.Min(channel, part.Channels - 1)];
             }
         }
-        return new Waveform(joined, channels, rates[0]);
+        return new Waveform(joined, channels, parts[0].SampleRate);
     }
 
     /// <summary>Mono sounds on both sides.</summary>

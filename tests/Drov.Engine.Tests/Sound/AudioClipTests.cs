@@ -58,6 +58,15 @@ public sealed class AudioClipTests : IDisposable
         Assert.Equal((660, 660), (Hertz(clip, 0.15f, 0.3f, side => side.X), Hertz(clip, 0.15f, 0.3f, side => side.Y)));
     }
 
+    [Fact]
+    public void A_chain_of_streams_at_different_rates_is_refused_by_its_rates()
+    {
+        byte[] chain = [.. Read("tone.ogg"), .. Read("chained.ogg")];
+
+        var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromFile("chain", chain));
+        Assert.Equal("The Ogg file's streams differ in rate (8000 and 22050 Hz): give them one.", error.Message);
+    }
+
     [Theory]
     [InlineData("24-bit.wav")]
     [InlineData("tone.ogg")]
