@@ -129,7 +129,7 @@ public sealed class PackageTests : IDisposable
     [Theory]
     [InlineData("scripts/other/XMain.lua", "", "both would be \"XMain.lua.bytes\"")]
     [InlineData("bundles/res/art/dot.svg", "<svg>", "dot.svg:1")]
-    [InlineData("bundles/res/art/photo.png", "no image", "photo.png: the image is damaged")]
+    [InlineData("bundles/res/art/photo.png", "no image", "photo.png: the file is not a PNG or a JPEG image")]
     [InlineData("bundles/res/art/hero.glb", "glTF, cut short", "hero.glb: the model is damaged")]
     [InlineData("bundles/res/art/hero.glb", "tlTF\u0002\0\0\0{ \"asset\": {} }", "hero.glb: the model is damaged: a .glb file starts with \"glTF\"")]
     [InlineData("bundles/res/art/Glow.materal", "{}", "nearest is \".material\"")]

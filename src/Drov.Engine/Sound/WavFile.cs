@@ -11,6 +11,21 @@ internal static class WavFile
     private const int Floats = 3;
     private const int Extensible = 0xFFFE;
 
+    // What a tool writes when it streams to a pipe, and so cannot go back to fill in the size once it knows it.
+    private const uint UnknownSize = 0xFFFFFFFF;
+
+    private static readonly Dictionary<int, string> CompressedEncodings = new()
+    {
+        [0x0002] = "Microsoft ADPCM",
+        [0x0006] = "A-law",
+        [0x0007] = "µ-law",
+        [0x0011] = "IMA ADPCM",
+        [0x0031] = "GSM 6.10",
+        [0x0040] = "G.721 ADPCM",
+        [0x0050] = "MPEG",
+        [0x0055] = "MP3",
+    };
+
     private delegate float SampleReader(ReadOnlySpan<byte> bytes);
 
     public static Waveform Read(ReadOnlySpan<byte> file)
@@ -20,26 +35,30 @@ internal static class WavFile
 
         var (encoding, channels, sampleRate, bits) = ReadFormat(FindChunk(file, "fmt "u8));
         var read = ReaderFor(encoding, bits);
-        var data = FindChunk(file, "data"u8);
+        var data = FindChunk(file, "data"u8, mayRunToTheEnd: true);
         var width = bits / 8;
-        var samples = new float[data.Length / width];
+        var samples = new float[data.Length / width / channels * channels];
         for (var i = 0; i < samples.Length; i++)
             samples[i] = read(data[(i * width)..]);
-        return new Waveform(samples, channels, sampleRate);
+        return Waveform.FromChannels(samples, channels, sampleRate, right: 1);
     }
 
-    private static ReadOnlySpan<byte> FindChunk(ReadOnlySpan<byte> file, ReadOnlySpan<byte> id)
+    /// <param name="mayRunToTheEnd">A size of 0 or of <see cref="UnknownSize"/> means the rest of the file.</param>
+    private static ReadOnlySpan<byte> FindChunk(ReadOnlySpan<byte> file, ReadOnlySpan<byte> id, bool mayRunToTheEnd = false)
     {
         for (var rest = file[FileHeader..]; rest.Length >= ChunkHeader;)
         {
-            var size = ReadInt32LittleEndian(rest[4..]);
-            if (size < 0 || size > rest.Length - ChunkHeader)
+            var size = ReadUInt32LittleEndian(rest[4..]);
+            var isFound = rest.StartsWith(id);
+            if (isFound && mayRunToTheEnd && size is 0 or UnknownSize)
+                return rest[ChunkHeader..];
+            if (size > rest.Length - ChunkHeader)
                 break;
-            if (rest.StartsWith(id))
-                return rest.Slice(ChunkHeader, size);
+            if (isFound)
+                return rest.Slice(ChunkHeader, (int)size);
 
             // Chunks begin at even offsets.
-            rest = rest[Math.Min(ChunkHeader + size + size % 2, rest.Length)..];
+            rest = rest[Math.Min(ChunkHeader + (int)size + (int)size % 2, rest.Length)..];
         }
         throw new InvalidDataException("The WAV file is cut short.");
     }
@@ -64,6 +83,13 @@ internal static class WavFile
         (WholeNumbers, 24) => static bytes => (ReadInt16LittleEndian(bytes[1..]) * 256 + bytes[0]) / 8388608f,
         (WholeNumbers, 32) => static bytes => ReadInt32LittleEndian(bytes) / 2147483648f,
         (Floats, 32) => static bytes => float.MinNumber(float.MaxNumber(ReadSingleLittleEndian(bytes), -1), 1),
-        _ => throw new InvalidDataException($"WAV encoding {encoding} with {bits} bits is not supported."),
+        (WholeNumbers, _) => throw Unsupported($"whole numbers of {bits} bits"),
+        (Floats, _) => throw Unsupported($"floats of {bits} bits"),
+        _ => throw Unsupported(CompressedEncodings.TryGetValue(encoding, out var name)
+            ? $"{name} (encoding {encoding})"
+            : $"encoding {encoding}, with {bits} bits"),
     };
+
+    private static InvalidDataException Unsupported(string encoding) => new(
+        $"The WAV file holds {encoding}, and only whole numbers of 8, 16, 24 or 32 bits and 32-bit floats are played.");
 }

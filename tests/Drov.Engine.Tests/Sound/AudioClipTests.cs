@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Text;
+
 namespace Drov.Engine.Tests.Sound;
 
 public sealed class AudioClipTests : IDisposable
@@ -23,6 +26,47 @@ public sealed class AudioClipTests : IDisposable
         }
     }
 
+    // Each file puts 440 Hz on its front left, 660 Hz on its front right and 1 kHz on every other channel.
+    [Theory]
+    [InlineData("3-channels.ogg")]
+    [InlineData("4-channels.ogg")]
+    [InlineData("5-channels.ogg")]
+    [InlineData("8-channels.ogg")]
+    public void The_front_left_and_right_of_many_channels_play_on_the_two_sides(string name)
+    {
+        var clip = AudioClip.FromFile(name, Read(name));
+
+        Assert.Equal(0.25f, clip.Length, 0.001f);
+        Assert.Equal((440, 660), (Hertz(clip, 0, 0.25f, side => side.X), Hertz(clip, 0, 0.25f, side => side.Y)));
+    }
+
+    [Fact]
+    public void Channels_coded_in_groups_are_refused_rather_than_played_as_noise()
+    {
+        var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromFile("6-channels.ogg", Read("6-channels.ogg")));
+
+        Assert.StartsWith("The Ogg file codes its channels in separate groups", error.Message);
+    }
+
+    [Fact]
+    public void The_streams_of_a_chained_file_play_in_turn()
+    {
+        var clip = AudioClip.FromFile("chained.ogg", Read("chained.ogg"));
+
+        Assert.Equal(0.3f, clip.Length, 0.001f);
+        Assert.Equal((440, 440), (Hertz(clip, 0, 0.15f, side => side.X), Hertz(clip, 0, 0.15f, side => side.Y)));
+        Assert.Equal((660, 660), (Hertz(clip, 0.15f, 0.3f, side => side.X), Hertz(clip, 0.15f, 0.3f, side => side.Y)));
+    }
+
+    [Fact]
+    public void A_chain_of_streams_at_different_rates_is_refused_by_its_rates()
+    {
+        byte[] chain = [.. Read("tone.ogg"), .. Read("chained.ogg")];
+
+        var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromFile("chain", chain));
+        Assert.Equal("The Ogg file's streams differ in rate (8000 and 22050 Hz): give them one.", error.Message);
+    }
+
     [Theory]
     [InlineData("24-bit.wav")]
     [InlineData("tone.ogg")]
@@ -33,6 +77,48 @@ public sealed class AudioClipTests : IDisposable
         foreach (var length in new[] { 0, 3, 11, 30, 70, file.Length / 2, file.Length - 1 })
             Assert.Throws<InvalidDataException>(() => AudioClip.FromFile(name, file[..length]));
         Assert.Empty(engine.Runtime.Assets.All.OfType<AudioClip>());
+    }
+
+    [Theory]
+    [InlineData(0u)]
+    [InlineData(0xFFFFFFFFu)]
+    public void A_wav_written_to_a_pipe_plays_to_the_end_of_the_file(uint unknownSize)
+    {
+        var file = TestSounds.Wav(0.2f, _ => 0.5f);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(4), unknownSize);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(40), unknownSize);
+
+        Assert.Equal(0.2f, AudioClip.FromFile("piped", file).Length, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(0x0006, 8, "A-law (encoding 6)")]
+    [InlineData(0x0007, 8, "µ-law (encoding 7)")]
+    [InlineData(0x0011, 4, "IMA ADPCM (encoding 17)")]
+    [InlineData(0x0002, 4, "Microsoft ADPCM (encoding 2)")]
+    [InlineData(0x1234, 16, "encoding 4660, with 16 bits")]
+    [InlineData(0x0001, 12, "whole numbers of 12 bits")]
+    public void A_wav_of_an_encoding_that_is_not_played_is_refused_by_its_name(int encoding, int bits, string named)
+    {
+        var file = TestSounds.Wav(0.1f, _ => 0.5f);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(20), (ushort)encoding);
+        BinaryPrimitives.WriteUInt16LittleEndian(file.AsSpan(34), (ushort)bits);
+
+        var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromFile("other", file));
+        Assert.Equal($"The WAV file holds {named}, and only whole numbers of 8, 16, 24 or 32 bits and 32-bit floats are played.",
+            error.Message);
+    }
+
+    [Theory]
+    [InlineData("OpusHead", "Opus")]
+    [InlineData("\u007FFLAC", "FLAC")]
+    public void Another_codec_in_ogg_is_refused_by_its_name(string mark, string codec)
+    {
+        var packet = Encoding.Latin1.GetBytes(mark + new string('\0', 11));
+        byte[] page = [.. "OggS\0\x02"u8, .. new byte[20], 1, (byte)packet.Length, .. packet];
+
+        var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromFile("other", page));
+        Assert.Equal($"The Ogg file holds {codec}, and only Vorbis is played: encode it as Vorbis.", error.Message);
     }
 
     [Fact]
@@ -48,6 +134,16 @@ public sealed class AudioClipTests : IDisposable
         clip.UnloadData();
         engine.StepFor(0.5f);
         Assert.True(source.IsPlaying);
+    }
+
+    /// <summary>The frequency of one side between two times, to the nearest 20 Hz, from its upward zero crossings.</summary>
+    private static int Hertz(AudioClip clip, float from, float to, Func<Vector2, float> side)
+    {
+        var waveform = clip.Waveform;
+        var frames = Enumerable.Range((int)(from * waveform.SampleRate), (int)((to - from) * waveform.SampleRate))
+            .Select(frame => side(waveform.StereoAt(frame))).ToArray();
+        var crossings = frames.Zip(frames.Skip(1)).Count(pair => pair is ( < 0, >= 0));
+        return (int)MathF.Round(crossings / (to - from) / 20) * 20;
     }
 
     private static byte[] Read(string name) =>

@@ -86,6 +86,19 @@ public sealed class MixerTests : IDisposable
     }
 
     [Fact]
+    public void The_front_left_and_right_of_a_surround_file_are_heard_on_the_two_sides()
+    {
+        var file = File.ReadAllBytes(Path.Join(Repository.Root, "tests/Drov.Engine.Tests/Sound/Files/5-channels.ogg"));
+        Play(AudioClip.FromFile("Surround", file));
+
+        engine.StepFor(0.5f);
+
+        var right = Assert.IsType<RecordingSpeaker>(engine.Runtime.Setup.Audio).Right;
+        Assert.Equal((440, 660), (Hertz(heard), Hertz(right)));
+        Assert.Equal(0.25f, heard.FindLastIndex(sample => MathF.Abs(sample) > 0.05f) / (float)IAudioDevice.SampleRate, 0.01f);
+    }
+
+    [Fact]
     public void A_missing_clip_is_silent_and_reported_once()
     {
         var source = engine.Spawn<AudioSource>(name: "Bell");
@@ -99,6 +112,14 @@ public sealed class MixerTests : IDisposable
 
     private AudioSource Play(AudioClip clip, bool loop = false) =>
         engine.Spawn<AudioSource>(source => (source.Clip, source.Loop) = (clip, loop));
+
+    /// <summary>Of the first 0.2 s of sound, to the nearest 20 Hz.</summary>
+    private static int Hertz(List<float> side)
+    {
+        var start = side.FindIndex(sample => sample != 0);
+        var fifth = side.GetRange(start, IAudioDevice.SampleRate / 5);
+        return (int)MathF.Round(fifth.Zip(fifth.Skip(1)).Count(pair => pair is ( < 0, >= 0)) * 5 / 20f) * 20;
+    }
 
     private float SteepestStep() => heard.Zip(heard.Skip(1), (sample, next) => MathF.Abs(next - sample)).Max();
 }

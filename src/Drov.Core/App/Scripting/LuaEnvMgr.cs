@@ -63,8 +63,12 @@ public sealed class LuaEnvMgr : LuaEnvironment
 
     /// <summary>
     /// Modules share one flat namespace: only what follows the last '/' names the asset, so "Xbase/XMain" is "XMain.lua.bytes".
+    /// A dotted name that names no asset is read as folders, as libraries laid out in them expect: "pl.utils" as "pl/utils".
     /// </summary>
-    private static byte[]? LoadModule(string module)
+    private static byte[]? LoadModule(string module) =>
+        LoadScript(module) ?? (AsFolders(module) is { } folders ? LoadScript(folders) : null);
+
+    private static byte[]? LoadScript(string module)
     {
         var slash = module.LastIndexOf('/');
         var name = slash >= 1 ? module[(slash + 1)..] : module;
@@ -74,6 +78,13 @@ public sealed class LuaEnvMgr : LuaEnvironment
 
         SecurityLayer.Instance.XorDecrypt(source, source.Length);
         return source;
+    }
+
+    // A closing ".lua" is the file's own extension, not a folder.
+    private static string? AsFolders(string module)
+    {
+        var stem = module.EndsWith(".lua", StringComparison.Ordinal) ? module[..^".lua".Length] : module;
+        return stem.Contains('.') ? stem.Replace('.', '/') : null;
     }
 
     private IEnumerator<Wait> BootScripts(ResMgr resources)

@@ -8,6 +8,10 @@ public sealed class Picture
 {
     public const int MaxSide = 16384;
 
+    private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G'];
+
+    private static ReadOnlySpan<byte> JpegStart => [0xFF, 0xD8, 0xFF];
+
     public Picture(int width, int height, PixelFormat format = PixelFormat.Rgba)
     {
         if (!IsPossibleSize(width, height))
@@ -44,25 +48,50 @@ public sealed class Picture
     }
 
     /// <summary>Reads a PNG or a JPEG; null for anything else, and for a file that is damaged or cut short.</summary>
-    public static unsafe Picture? Decode(ReadOnlySpan<byte> file)
+    public static Picture? Decode(ReadOnlySpan<byte> file)
     {
-        if (file.IsEmpty)
+        try
+        {
+            return Read(file);
+        }
+        catch (InvalidDataException)
+        {
             return null;
+        }
+    }
 
+    /// <summary>Reads a PNG or a JPEG, turned as its camera asked.</summary>
+    /// <exception cref="InvalidDataException">The file is of another kind, too large, damaged or cut short.</exception>
+    public static unsafe Picture Read(ReadOnlySpan<byte> file)
+    {
         using var data = SKData.CreateCopy(file);
         using var codec = SKCodec.Create(data);
-        if (codec?.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg)
-            || !IsPossibleSize(codec.Info.Width, codec.Info.Height))
-            return null;
-
-        var picture = new Picture(codec.Info.Width, codec.Info.Height);
-        fixed (byte* pixels = picture.Bytes)
+        if (codec is null)
         {
-            if (codec.GetPixels(picture.Layout, (nint)pixels) != SKCodecResult.Success)
-                return null;
+            throw new InvalidDataException(file.StartsWith(PngSignature) || file.StartsWith(JpegStart)
+                ? "the image is damaged"
+                : "the file is not a PNG or a JPEG image");
         }
-        picture.TurnOver();
-        return picture;
+        if (codec.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg))
+        {
+            var kind = NameOf(codec.EncodedFormat);
+            throw new InvalidDataException($"the image is a {kind}, and only PNG and JPEG images are read");
+        }
+
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        if (!IsPossibleSize(width, height))
+            throw new InvalidDataException($"the image is {width} x {height} pixels, and neither side may pass {MaxSide}");
+
+        var stored = new Picture(width, height);
+        fixed (byte* pixels = stored.Bytes)
+        {
+            var result = codec.GetPixels(stored.Layout, (nint)pixels);
+            if (result == SKCodecResult.IncompleteInput)
+                throw new InvalidDataException("the image is cut short");
+            if (result != SKCodecResult.Success)
+                throw new InvalidDataException("the image is damaged");
+        }
+        return stored.Shown(codec.EncodedOrigin);
     }
 
     public Span<byte> Row(int y) => Bytes.AsSpan(y * RowBytes, RowBytes);
@@ -71,6 +100,19 @@ public sealed class Picture
 
     /// <param name="quality">From 0 to 100.</param>
     public byte[] EncodeJpeg(int quality) => Encode(SKEncodedImageFormat.Jpeg, Math.Clamp(quality, 0, 100));
+
+    private static string NameOf(SKEncodedImageFormat format) => format switch
+    {
+        SKEncodedImageFormat.Gif => "GIF",
+        SKEncodedImageFormat.Webp => "WebP",
+        SKEncodedImageFormat.Bmp => "BMP",
+        SKEncodedImageFormat.Ico => "Windows icon",
+        SKEncodedImageFormat.Wbmp => "WBMP",
+        SKEncodedImageFormat.Dng => "DNG",
+        SKEncodedImageFormat.Heif => "HEIF",
+        SKEncodedImageFormat.Avif => "AVIF",
+        _ => $"{format} file",
+    };
 
     private static bool IsPossibleSize(int width, int height) => width is > 0 and <= MaxSide && height is > 0 and <= MaxSide;
 
@@ -89,6 +131,44 @@ public sealed class Picture
             using var file = map.Encode(format, quality) ?? throw new InvalidOperationException($"Cannot encode a {format} file.");
             return file.ToArray();
         }
+    }
+
+    /// <summary>
+    /// Takes rows stored top first, as files keep them, to the picture that is seen, bottom row first. A camera may store
+    /// its rows turned or mirrored, and say so in the file's origin: the corner where the first stored pixel belongs.
+    /// </summary>
+    private Picture Shown(SKEncodedOrigin origin)
+    {
+        if (origin == SKEncodedOrigin.TopLeft)
+        {
+            TurnOver();
+            return this;
+        }
+
+        var isTransposed = origin >= SKEncodedOrigin.LeftTop;
+        var shown = isTransposed ? new Picture(Height, Width) : new Picture(Width, Height);
+        var from = MemoryMarshal.Cast<byte, Color32>(Bytes);
+        var (right, bottom) = (Width - 1, Height - 1);
+        for (var y = 0; y < shown.Height; y++)
+        {
+            var row = MemoryMarshal.Cast<byte, Color32>(shown.Row(shown.Height - 1 - y));
+            for (var x = 0; x < shown.Width; x++)
+            {
+                var (storedX, storedY) = origin switch
+                {
+                    SKEncodedOrigin.TopRight => (right - x, y),
+                    SKEncodedOrigin.BottomRight => (right - x, bottom - y),
+                    SKEncodedOrigin.BottomLeft => (x, bottom - y),
+                    SKEncodedOrigin.LeftTop => (y, x),
+                    SKEncodedOrigin.RightTop => (y, bottom - x),
+                    SKEncodedOrigin.RightBottom => (right - y, bottom - x),
+                    SKEncodedOrigin.LeftBottom => (right - y, x),
+                    _ => (x, y),
+                };
+                row[x] = from[storedY * Width + storedX];
+            }
+        }
+        return shown;
     }
 
     private void TurnOver()

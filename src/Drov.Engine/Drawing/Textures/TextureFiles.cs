@@ -33,6 +33,5 @@ internal static class TextureFiles
 
     private static Picture DecodePacked(AssetFile file) => Decode(file.Bytes.AsSpan(HeaderOf(file).Length + 1));
 
-    private static Picture Decode(ReadOnlySpan<byte> file) =>
-        Picture.Decode(file) ?? throw new InvalidDataException("the image is damaged");
+    private static Picture Decode(ReadOnlySpan<byte> file) => Picture.Read(file);
 }

@@ -8,7 +8,10 @@ public sealed class LuaEnvMgrTests : IDisposable
 {
     private readonly TestGame game = TestGame.Launch(new TestContent()
         .Main("LuaTips = { hello = 'Hi', MSG_HOUR_SHORT = 'h', MSG_MINUTE_SHORT = 'm' }")
-        .Script("common/Player", "Player = { loadedAs = ..., Stats = { Swap = function(a, b) return b, a end } }"));
+        .Script("common/Player", "Player = { loadedAs = ..., Stats = { Swap = function(a, b) return b, a end } }")
+        .Script("pl/utils", "Found = 'pl/utils'")
+        .Script("conf.dev", "Found = 'conf.dev'")
+        .Script("dev", "Found = 'dev'"));
 
     public void Dispose() => game.Dispose();
 
@@ -21,6 +24,18 @@ public sealed class LuaEnvMgrTests : IDisposable
         game.Lua.DoFile(module);
 
         Assert.Equal(module, game.Eval<string>("Player.loadedAs"));
+    }
+
+    [Theory]
+    [InlineData("pl.utils", "pl/utils")]
+    [InlineData("pl.utils.lua", "pl/utils")]
+    [InlineData("conf.dev", "conf.dev")]
+    [InlineData("other.dev", "dev")]
+    public void A_dotted_name_that_names_no_module_is_read_as_folders(string module, string found)
+    {
+        game.Lua.DoFile(module);
+
+        Assert.Equal(found, game.Eval<string>("Found"));
     }
 
     [Fact]
