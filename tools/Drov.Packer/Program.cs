@@ -40,8 +40,7 @@ command.SetAction(arguments =>
         }
 
         var packed = ContentPacker.Pack(from, to, key, warn: Console.Error.WriteLine, working: arguments.GetValue(working));
-        if (packed.Count > 0)
-            Console.WriteLine($"Packed {string.Join(", ", packed)}.");
+        Console.WriteLine(packed.Count > 0 ? $"Packed {string.Join(", ", packed)}." : $"Every bundle in {to} was up to date.");
         return 0;
     }
     catch (Exception error) when (error is PackException or ContentException or IOException or UnauthorizedAccessException)

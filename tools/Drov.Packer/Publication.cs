@@ -16,6 +16,7 @@ public sealed record Publication(
         { IsNewPackage: true } => $"Published {Version} in {Folder}: its mapping sends the players of {Package} to fetch "
             + $"the new package {Version.PackagePart}.",
         { Changed: [] } => $"Published {Version} in {Folder}, with no bundle changed over the package {Package}.",
+        { Changed: [var one] } => $"Published {Version} in {Folder}, with the changed bundle {one}.",
         _ => $"Published {Version} in {Folder}, with the changed bundles {string.Join(", ", Changed)}.",
     };
 }
