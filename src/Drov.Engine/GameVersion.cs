@@ -19,6 +19,9 @@ public readonly record struct GameVersion(int Major, int Minor, int Build, int P
     /// <summary>The first three numbers, which name the package, as in "1.0.0".</summary>
     public string PackagePart => $"{Major}.{Minor}.{Build}";
 
+    /// <summary>The first three numbers run together, which begin the name of every mapping of the package: "100".</summary>
+    public string PackageDigits => $"{Major}{Minor}{Build}";
+
     /// <summary>Whether this version needs a new package over <paramref name="older"/>, rather than a patch.</summary>
     public bool IsOtherPackageThan(GameVersion older) => (Major, Minor, Build) != (older.Major, older.Minor, older.Build);
 

@@ -60,8 +60,7 @@ public static class Constants
         s_AssetBundleVersion.Value = Math.Max(GetMainAssetbundleVersion(), version);
 
     /// <summary>"1.0.0.1" at start; "1.0.0.37" once a patch's mapping has raised the bundle version to 37.</summary>
-    public static string GetFullVersion() =>
-        string.Format(CultureInfo.InvariantCulture, "{0}.{1}", GetVersionString(), GetAssetBundleVersion());
+    public static string GetFullVersion() => $"{InstalledVersion with { Patch = GetAssetBundleVersion() }}";
 
     public static string GetDeviceInfo()
     {

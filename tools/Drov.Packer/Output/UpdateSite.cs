@@ -88,5 +88,5 @@ internal sealed class UpdateSite(string folder)
 
     // The client asks for the package's first three numbers and the newest last number, run together.
     private string MappingPath(GameVersion package, GameVersion version) =>
-        Path.Join(folder, $"{MappingLead}{package.Major}{package.Minor}{package.Build}{version.Patch}");
+        Path.Join(folder, $"{MappingLead}{package.PackageDigits}{version.Patch}");
 }

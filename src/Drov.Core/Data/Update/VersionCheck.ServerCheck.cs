@@ -30,7 +30,7 @@ public sealed partial class VersionCheck
 
     private IEnumerator<Wait> UpdateAssetMapping(string maxVersion)
     {
-        var address = $"{SERVER_RES_URL}assetsmapping.{Constants.GetVersionString().Replace(".", "")}{maxVersion}";
+        var address = $"{SERVER_RES_URL}assetsmapping.{Constants.InstalledVersion.PackageDigits}{maxVersion}";
         Log.w("Download server url:{0}", address);
         using var request = new WebRequest(address, limit: MappingLimit);
         using var signature = new WebRequest(address + MappingSignature.Suffix, limit: SignatureLimit);

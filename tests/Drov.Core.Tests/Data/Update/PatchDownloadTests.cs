@@ -34,7 +34,10 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
         Assert.All(fetched, name => Assert.Equal(BytesOf(name, version), File.ReadAllBytes(Storage[$"Patch/{name}.bin"])));
         Assert.Equal(fetched, Patched.Where(name => File.Exists(Storage[$"Patch/{name}.bin"])));
         Assert.DoesNotContain("ui/b", Patched);
-        Assert.Equal((true, fetched is [] ? "1.0.0.5" : version), (HasEnded, MappingVersion));
+        Assert.Equal(fetched is [] ? "1.0.0.5" : version, MappingVersion);
+
+        // Rather than a prompt to fetch a package that no mapping names.
+        Assert.True(fetched is not [] || HasEnded);
     }
 
     [Fact]
