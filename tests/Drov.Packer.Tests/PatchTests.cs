@@ -193,14 +193,14 @@ public sealed class PatchTests : IDisposable
     public async Task A_second_packer_into_the_folder_waits_for_the_first_and_says_why()
     {
         using var holder = new LockHolder(site.Path);
-        List<string> told = [];
+        var told = new System.Collections.Concurrent.ConcurrentQueue<string>();
         package.Content.Write(GameConfig.FileName, """{ "version": "1.0.0.2", "scriptKey": "test key" }""");
         package.Content.Write("bundles/ui/bag/bag.txt", "torn");
 
         var second = Task.Run(
-            () => PatchPacker.Pack(package.Content.Path, package.Folder, site.Path, TestPackage.Key, warn: told.Add));
+            () => PatchPacker.Pack(package.Content.Path, package.Folder, site.Path, TestPackage.Key, warn: told.Enqueue));
 
-        Assert.True(SpinWait.SpinUntil(() => told.Count > 0, TimeSpan.FromSeconds(60)));
+        Assert.True(SpinWait.SpinUntil(() => !told.IsEmpty, TimeSpan.FromSeconds(60)));
         Assert.Equal([$"Another packer is publishing in {site.Path}: this one waits for it to end."], told);
         Assert.NotSame(second, await Task.WhenAny(second, Task.Delay(300)));
         Assert.Empty(Directory.GetFileSystemEntries(site.Path));
