@@ -7,6 +7,9 @@ public sealed record GameConfig
 
     public string Version { get; init; } = "1.0.0.1";
 
+    /// <summary>The numbers of <see cref="Version"/>, which <see cref="Load"/> has made sure it has.</summary>
+    public GameVersion GameVersion => GameVersion.Parse(Version);
+
     public string FirstScene { get; init; } = "";
 
     /// <summary>Scene names by build index.</summary>
@@ -38,7 +41,7 @@ public sealed record GameConfig
         var node = DataNode.Parse(File.ReadAllBytes(path), path);
         var config = new DataReader().Fill(new GameConfig(), node);
         if (!GameVersion.TryParse(config.Version, out _, out var why))
-            throw node.Fault($"the version: {why}");
+            throw (node.Members.FirstOrDefault(member => member.Key == "version") ?? node).Fault(why);
         return config.Layers.Count <= Objects.Layers.Count ? config : throw node.Fault("there are too many layers");
     }
 

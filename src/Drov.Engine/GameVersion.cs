@@ -13,11 +13,20 @@ public readonly record struct GameVersion(int Major, int Minor, int Build, int P
 
     public const string Form = "four plain numbers such as \"1.0.0.1\", with no sign, space or leading zero";
 
+    /// <summary>0.0.0.0, below every version that is published.</summary>
+    public static GameVersion None => default;
+
     /// <summary>The first three numbers, which name the package, as in "1.0.0".</summary>
     public string PackagePart => $"{Major}.{Minor}.{Build}";
 
+    /// <summary>The first three numbers run together, which begin the name of every mapping of the package: "100".</summary>
+    public string PackageDigits => $"{Major}{Minor}{Build}";
+
     /// <summary>Whether this version needs a new package over <paramref name="older"/>, rather than a patch.</summary>
     public bool IsOtherPackageThan(GameVersion older) => (Major, Minor, Build) != (older.Major, older.Minor, older.Build);
+
+    /// <summary>A text that is no version reads as 0.0.0.0, the version of a mapping that names none.</summary>
+    public static GameVersion OrNone(string? text) => TryParse(text, out var version) ? version : default;
 
     public static GameVersion Parse(string? text) =>
         TryParse(text, out var version, out var why) ? version : throw new FormatException(why);

@@ -14,7 +14,7 @@ public sealed class PatchingTests : IDisposable
     {
         var (release, patch) = PackPatch();
         Assert.StartsWith($"Made the key that signs the updates, {work["home"]}/Drov.Packer/update.key.", release);
-        Assert.Equal("Packed luaassets.", patch);
+        Assert.Equal($"Published 1.0.0.2 in {work["patch"]}, with the changed bundle luaassets.", patch);
 
         Serve((server, gateway) =>
         {

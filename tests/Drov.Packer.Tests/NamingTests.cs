@@ -45,4 +45,21 @@ public sealed class NamingTests : IDisposable
 
         Assert.Equal(string.Format(refusal, written, package.Content["builtin/shaders/Glow.glsl"]), message);
     }
+
+    [Theory]
+    [InlineData("probe/a", "{0}:1: $.template: the Template \"Twin2\" is in no file of probe/c but in \"probe/a:Twin2\"; "
+        + "write that")]
+    [InlineData("probe/a probe/b",
+        "{0}:1: $.template: the Template \"Twin2\" is in no file of probe/c but in \"probe/a:Twin2\" or \"probe/b:Twin2\"; "
+        + "write the one meant")]
+    public void A_bare_name_that_only_other_bundles_answer_is_refused_with_their_files(string holders, string refusal)
+    {
+        foreach (var holder in holders.Split(' '))
+            package.Content.Write($"bundles/{holder}/Twin2.template", "{}");
+        var referrer = package.Content.Write("bundles/probe/c/Page.template", """{ "template": "Twin2" }""");
+
+        var message = Assert.Throws<PackException>(package.Pack).Message;
+
+        Assert.Equal(string.Format(refusal, referrer), message);
+    }
 }

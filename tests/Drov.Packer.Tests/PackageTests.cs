@@ -70,17 +70,49 @@ public sealed class PackageTests : IDisposable
     }
 
     [Fact]
-    public void A_package_is_not_packed_back_to_an_earlier_version()
+    public void A_package_is_not_packed_back_to_an_earlier_version_unless_it_is_a_working_one()
     {
-        package.Content.Write(GameConfig.FileName, """{ "version": "1.0.0.3", "scriptKey": "test key" }""");
+        package.Content.Write(GameConfig.FileName, """{ "version": "1.0.0.10", "scriptKey": "test key" }""");
         package.Pack();
         var before = Snapshot(package);
-        package.Content.Write(GameConfig.FileName, """{ "version": "1.0.0.2", "scriptKey": "test key" }""");
+        package.Content.Write(GameConfig.FileName, """{ "version": "1.0.0.9", "scriptKey": "test key" }""");
 
         var message = Assert.Throws<PackException>(package.Pack).Message;
 
-        Assert.Equal($"{package.Folder} already publishes 1.0.0.3: raise the version in game.json above it.", message);
+        Assert.Equal($"game.json has the version 1.0.0.9: raise it above 1.0.0.10, which {package.Folder} publishes.", message);
         Assert.Equal(before, Snapshot(package));
+
+        ContentPacker.Pack(package.Content.Path, package.Folder, TestPackage.Key, TestRuntime.Assemblies, working: true);
+        Assert.Equal("assetbundles#1.0.0.9", File.ReadLines(package.Shipped("assetsmapping.ab")).First());
+        Assert.Equal("9", File.ReadAllText(Path.Join(package.Folder, "served/latest")));
+    }
+
+    [Theory]
+    [InlineData("1.0.0.02", "write four plain numbers")]
+    [InlineData("1.0.0.002", "write four plain numbers")]
+    [InlineData("01.0.0.2", "write four plain numbers")]
+    [InlineData("1.0.0.+3", "write four plain numbers")]
+    [InlineData("1.0.0.-3", "write four plain numbers")]
+    [InlineData("1.0.0. 3", "write four plain numbers")]
+    [InlineData("1.0.0.3 ", "write four plain numbers")]
+    [InlineData(" 1.0.0.3", "write four plain numbers")]
+    [InlineData("1.0.0.٣", "write four plain numbers")]
+    [InlineData("1.0.0", "write four plain numbers")]
+    [InlineData("1.0.0.3.0", "write four plain numbers")]
+    [InlineData("1.0..3", "write four plain numbers")]
+    [InlineData("1.0.0.2147483648", "2147483648 is larger than 2147483647")]
+    [InlineData("1.0.0.99999999999", "99999999999 is larger than 2147483647")]
+    public void A_version_that_is_not_four_plain_numbers_is_refused_in_one_line_before_anything_is_written(
+        string version, string reason)
+    {
+        package.Content.Write(GameConfig.FileName, $$"""{ "version": "{{version}}", "scriptKey": "test key" }""");
+
+        var message = Assert.Throws<PackException>(package.Pack).Message;
+
+        Assert.StartsWith($"{package.Content[GameConfig.FileName]}:1: $.version: \"{version}\" is no version", message);
+        Assert.Contains(reason, message);
+        Assert.DoesNotContain('\n', message);
+        Assert.Empty(Directory.GetFileSystemEntries(package.Folder));
     }
 
     [Theory]

@@ -39,8 +39,9 @@ public sealed class PatchTests : IDisposable
     [Fact]
     public void A_patch_holds_what_has_changed_and_the_optional_bundles_under_the_names_of_its_mapping()
     {
-        Publish("1.0.0.12", ("scripts/Xbase/XMain.lua", "print(2)"), ("bundles/ui/new/new.txt", "new"));
+        var published = Publish("1.0.0.12", ("scripts/Xbase/XMain.lua", "print(2)"), ("bundles/ui/new/new.txt", "new"));
 
+        Assert.Equal($"Published 1.0.0.12 in {site.Path}, with the changed bundles luaassets, ui/new.", $"{published}");
         var lines = BundlesOf("assetsmapping.10012");
         Assert.Equal(["extra/moon 0", "luaassets 1", "ui/bag 0", "ui/new 1"], lines.Select(line => $"{line[0]} {line[3]}"));
         Assert.All(lines.Where(line => line[0] != "ui/bag"), line =>
@@ -75,33 +76,101 @@ public sealed class PatchTests : IDisposable
     {
         Publish("1.0.0.2", ("bundles/ui/bag/bag.txt", "torn"));
 
-        Assert.Equal(["ui/bag"], Publish("1.0.0.3", ("bundles/ui/bag/bag.txt", "bag")));
+        Assert.Equal(["ui/bag"], Publish("1.0.0.3", ("bundles/ui/bag/bag.txt", "bag")).Changed);
     }
 
     [Fact]
     public void A_new_package_is_announced_to_the_players_of_the_old_one()
     {
-        Assert.Empty(Publish("1.1.0.0", ("builtin/Start.scene", "[{}]")));
+        var published = Publish("1.1.0.0", ("builtin/Start.scene", "[{}]"));
 
+        Assert.Empty(published.Changed);
         Assert.Equal("assetbundles#1.1.0.0", File.ReadLines(site["assetsmapping.1000"]).First());
+        Assert.Equal(
+            $"Published 1.1.0.0 in {site.Path}: its mapping sends the players of 1.0.0.1 to fetch the new package 1.1.0.",
+            $"{published}");
     }
 
     [Theory]
-    [InlineData("1.0.0.1", "bundles/ui/bag/bag.txt", "raise the version")]
-    [InlineData("0.9.0.2", "bundles/ui/bag/bag.txt", "raise the version")]
-    [InlineData("1.0.0.2", "builtin/note.txt", "built-in store has changed")]
-    [InlineData("1.0.0.2", "streaming/note.txt", "note.txt has changed")]
-    public void A_patch_that_would_not_reach_the_players_is_refused(string version, string file, string reason)
+    [InlineData("1.0.0.1", "bundles/ui/bag/bag.txt", "game.json has the version 1.0.0.1: raise it above 1.0.0.1, {0}")]
+    [InlineData("0.9.0.2", "bundles/ui/bag/bag.txt", "game.json has the version 0.9.0.2: raise it above 1.0.0.1, {0}")]
+    [InlineData("1.0.0.2", "builtin/note.txt", "The built-in store has changed, {1}")]
+    [InlineData("1.0.0.2", "streaming/note.txt", "The shipped file note.txt has changed, {1}")]
+    public void A_patch_that_would_not_reach_the_players_is_refused_with_what_to_do(string version, string file, string refusal)
     {
-        Assert.Contains(reason, Assert.Throws<PackException>(() => Publish(version, (file, "changed"))).Message);
+        var message = Assert.Throws<PackException>(() => Publish(version, (file, "changed"))).Message;
+
+        const string NewPackage =
+            "which takes a new package: raise one of the first three numbers of the version in game.json, as 1.0.0.2 to 1.0.1.0.";
+        Assert.Equal(string.Format(refusal, $"which the package in {package.Folder} has.", NewPackage), message);
         Assert.Empty(Directory.GetFileSystemEntries(site.Path));
+    }
+
+    [Fact]
+    public void The_version_to_raise_above_is_the_newest_that_the_folder_publishes_not_the_package_s()
+    {
+        Publish("1.0.0.2", ("bundles/ui/bag/bag.txt", "torn"));
+
+        var message = Assert.Throws<PackException>(() => Publish("1.0.0.1", ("bundles/ui/bag/bag.txt", "worn"))).Message;
+
+        Assert.Equal($"game.json has the version 1.0.0.1: raise it above 1.0.0.2, which {site.Path} publishes.", message);
+    }
+
+    [Fact]
+    public void Versions_are_compared_as_numbers_so_that_the_tenth_patch_follows_the_ninth()
+    {
+        Publish("1.0.0.9", ("bundles/ui/bag/bag.txt", "torn"));
+        Assert.Equal(["ui/bag"], Publish("1.0.0.10", ("bundles/ui/bag/bag.txt", "worn")).Changed);
+
+        var mapping = File.ReadLines(site["assetsmapping.10010"]).First();
+        Assert.Equal(("assetbundles#1.0.0.10", "10"), (mapping, File.ReadAllText(site["latest"])));
+        var message = Assert.Throws<PackException>(() => Publish("1.0.0.9", ("bundles/ui/bag/bag.txt", "frayed"))).Message;
+        Assert.Equal($"game.json has the version 1.0.0.9: raise it above 1.0.0.10, which {site.Path} publishes.", message);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\u0007\u00ff garbled \n assetbundles#1.0.0.5")]
+    [InlineData("assetbundles#1.0.0.05")]
+    public void A_published_mapping_that_cannot_be_read_stops_the_packer_by_its_name(string text)
+    {
+        Publish("1.0.0.5", ("bundles/ui/bag/bag.txt", "torn"));
+        site.Write("assetsmapping.1005", text);
+        var before = Snapshot(site.Path);
+
+        foreach (var version in (string[])["1.0.0.4", "1.0.0.5", "1.0.0.6"])
+        {
+            var message = Assert.Throws<PackException>(() => Publish(version, ("bundles/ui/bag/bag.txt", "worn"))).Message;
+
+            Assert.Equal(
+                $"{site["assetsmapping.1005"]}: the published mapping cannot be read; put back the file that was published, "
+                    + "or remove it and its signature, and pack again.",
+                message);
+        }
+        Assert.Equal(before, Snapshot(site.Path));
+    }
+
+    [Fact]
+    public void Packing_the_same_content_again_says_so_and_leaves_every_file_as_it_was()
+    {
+        Publish("1.0.0.2", ("bundles/ui/bag/bag.txt", "torn"));
+        var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        foreach (var file in Directory.GetFiles(site.Path, "*", SearchOption.AllDirectories))
+            File.SetLastWriteTimeUtc(file, longAgo);
+
+        var published = Publish("1.0.0.2");
+
+        Assert.Equal(
+            $"Nothing has changed: {site.Path} publishes 1.0.0.2 already, and its files are as they were.", $"{published}");
+        Assert.All(Directory.GetFiles(site.Path, "*", SearchOption.AllDirectories),
+            file => Assert.Equal(longAgo, File.GetLastWriteTimeUtc(file)));
     }
 
     [Theory]
     [InlineData("1.0.0.3", "worn", null)]
-    [InlineData("1.0.0.3", "frayed", "already publishes 1.0.0.3 with other content")]
-    [InlineData("1.0.0.2", "torn", "already publishes 1.0.0.3")]
-    [InlineData("1.0.0.2", "frayed", "already publishes 1.0.0.3")]
+    [InlineData("1.0.0.3", "frayed", "raise it above 1.0.0.3, which {0} publishes with other content")]
+    [InlineData("1.0.0.2", "torn", "raise it above 1.0.0.3, which {0} publishes")]
+    [InlineData("1.0.0.2", "frayed", "raise it above 1.0.0.3, which {0} publishes")]
     public void A_published_version_is_neither_changed_nor_taken_back_but_may_be_packed_again(
         string version, string bag, string? published)
     {
@@ -112,13 +181,35 @@ public sealed class PatchTests : IDisposable
         var packing = () => Publish(version, ("bundles/ui/bag/bag.txt", bag));
 
         if (published is null)
-            Assert.Equal(["ui/bag"], packing());
+            Assert.Equal(["ui/bag"], packing().Changed);
         else
-            Assert.Equal($"{site.Path} {published}: raise the version in game.json above it.", Assert.Throws<PackException>(packing).Message);
+            Assert.Equal(
+                $"game.json has the version {version}: {string.Format(published, site.Path)}.",
+                Assert.Throws<PackException>(packing).Message);
         Assert.Equal(before, Snapshot(site.Path));
     }
 
-    private IReadOnlyList<string> Publish(string version, params (string Path, string Text)[] edits)
+    [Fact]
+    public async Task A_second_packer_into_the_folder_waits_for_the_first_and_says_why()
+    {
+        using var holder = new LockHolder(site.Path);
+        var told = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        package.Content.Write(GameConfig.FileName, """{ "version": "1.0.0.2", "scriptKey": "test key" }""");
+        package.Content.Write("bundles/ui/bag/bag.txt", "torn");
+
+        var second = Task.Run(
+            () => PatchPacker.Pack(package.Content.Path, package.Folder, site.Path, TestPackage.Key, warn: told.Enqueue));
+
+        Assert.True(SpinWait.SpinUntil(() => !told.IsEmpty, TimeSpan.FromSeconds(60)));
+        Assert.Equal([$"Another packer is publishing in {site.Path}: this one waits for it to end."], told);
+        Assert.NotSame(second, await Task.WhenAny(second, Task.Delay(300)));
+        Assert.Empty(Directory.GetFileSystemEntries(site.Path));
+
+        holder.Dispose();
+        Assert.Equal(["ui/bag"], (await second).Changed);
+    }
+
+    private Publication Publish(string version, params (string Path, string Text)[] edits)
     {
         package.Content.Write(GameConfig.FileName, $$"""{ "version": "{{version}}", "scriptKey": "test key" }""");
         foreach (var (path, text) in edits)
@@ -135,4 +226,31 @@ public sealed class PatchTests : IDisposable
 
     private string[][] BundlesOf(string mapping) =>
         [.. File.ReadLines(site[mapping]).Skip(1).Where(line => line.Contains('#')).Select(line => line.Split('#', ':'))];
+
+    /// <summary>Holds the folder's publishing lock on a thread of its own, as another packer does, until disposed.</summary>
+    private sealed class LockHolder : IDisposable
+    {
+        private readonly ManualResetEventSlim taken = new(), done = new();
+        private readonly Thread thread;
+
+        public LockHolder(string folder)
+        {
+            thread = new Thread(() =>
+            {
+                using (Output.PublishingLock.Take(folder, _ => { }))
+                {
+                    taken.Set();
+                    done.Wait();
+                }
+            });
+            thread.Start();
+            taken.Wait();
+        }
+
+        public void Dispose()
+        {
+            done.Set();
+            thread.Join();
+        }
+    }
 }

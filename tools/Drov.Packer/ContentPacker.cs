@@ -16,10 +16,13 @@ public sealed class ContentPacker
     private readonly RuntimeSetup setup;
     private readonly IPackStep[] steps;
     private readonly UpdateKey key;
+    private readonly bool isWorking;
 
-    private ContentPacker(string contentFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly> assemblies)
+    private ContentPacker(
+        string contentFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly> assemblies, bool isWorking)
     {
         this.key = key;
+        this.isWorking = isWorking;
         setup = new RuntimeSetup
         {
             Config = GameConfig.Load(contentFolder),
@@ -37,16 +40,26 @@ public sealed class ContentPacker
     /// </summary>
     /// <param name="key">Signs what the package serves, and is trusted by its players for every update.</param>
     /// <param name="assemblies">Where component types are found, besides in the engine and the core.</param>
-    /// <param name="warn">Is told, once a line, what loading the content warns of, such as what a model loses on import.</param>
+    /// <param name="warn">
+    /// Is told, once a line, what loading the content warns of, such as what a model loses on import, and why the packer waits.
+    /// </param>
+    /// <param name="working">
+    /// The package is one that no site serves, which is written over at whatever version the content has. Any other keeps the
+    /// players whom it has announced a version to from being taken back below it.
+    /// </param>
     /// <returns>The names of the bundles that had to be built.</returns>
     /// <exception cref="PackException">The content was refused.</exception>
     public static IReadOnlyList<string> Pack(
-        string contentFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly>? assemblies = null, Action<string>? warn = null)
+        string contentFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly>? assemblies = null,
+        Action<string>? warn = null, bool working = false)
     {
-        using var relay = new WarningRelay(warn ?? (_ => { }));
+        warn ??= _ => { };
+        using var relay = new WarningRelay(warn);
         try
         {
-            return new ContentPacker(contentFolder, outputFolder, key, assemblies ?? []).Pack();
+            var packer = new ContentPacker(contentFolder, outputFolder, key, assemblies ?? [], working);
+            using var publishing = PublishingLock.Take(outputFolder, warn);
+            return packer.Pack();
         }
         catch (ContentException fault)
         {
@@ -56,7 +69,8 @@ public sealed class ContentPacker
 
     private List<string> Pack()
     {
-        package.RefuseEarlier(setup.Config.Version);
+        if (!isWorking)
+            package.RefuseEarlier(setup.Config.GameVersion);
         var sources = content.ReadBundles();
         var kept = UpToDate(sources);
         var stale = sources.Where(source => !kept.ContainsKey(source.Name)).ToList();

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Drov.Core.Data.Config;
-using Drov.Engine.Files;
 using Drov.Packer.Output;
 using Drov.Packer.Signing;
 
@@ -10,10 +9,9 @@ namespace Drov.Packer;
 public static class PatchPacker
 {
     /// <summary>Adds the patch to the output folder. Earlier patches stay, for the players who are in the middle of one.</summary>
-    /// <inheritdoc cref="ContentPacker.Pack(string, string, UpdateKey, IEnumerable{Assembly}, Action{string})"/>
+    /// <inheritdoc cref="ContentPacker.Pack(string, string, UpdateKey, IEnumerable{Assembly}, Action{string}, bool)"/>
     /// <param name="key">The key that the package was packed with, since its players trust no other.</param>
-    /// <returns>The names of the bundles that the patch brings.</returns>
-    public static IReadOnlyList<string> Pack(
+    public static Publication Pack(
         string contentFolder, string packageFolder, string outputFolder, UpdateKey key, IEnumerable<Assembly>? assemblies = null,
         Action<string>? warn = null)
     {
@@ -27,7 +25,8 @@ public static class PatchPacker
         try
         {
             ContentPacker.Pack(contentFolder, scratch.FullName, key, assemblies, warn);
-            return Publish(installed, new Package(scratch.FullName), outputFolder, key);
+            using var publishing = PublishingLock.Take(outputFolder, warn ?? (_ => { }));
+            return Publish(installed, packageFolder, new Package(scratch.FullName), outputFolder, key);
         }
         finally
         {
@@ -35,29 +34,29 @@ public static class PatchPacker
         }
     }
 
-    private static List<string> Publish(Package installed, Package fresh, string output, UpdateKey key)
+    private static Publication Publish(Package installed, string packageFolder, Package fresh, string output, UpdateKey key)
     {
         var site = new UpdateSite(output);
-        string from = installed.Config.Version, to = fresh.Config.Version;
+        GameVersion from = installed.Config.GameVersion, to = fresh.Config.GameVersion;
         var bundles = fresh.ReadLedger();
 
         // A version that differs before its last number is a new package: its mapping alone sends the players to fetch it.
-        var isPatch = from[..from.LastIndexOf('.')] == to[..to.LastIndexOf('.')];
-        var patched = isPatch ? Changed(installed, fresh, site) : [];
-        if (Version.Parse(to) < Version.Parse(from) || (to == from && patched.Count > 0))
-            throw new PackException([$"The package has the version {from}: raise the version in {GameConfig.FileName} above it."]);
-
+        var patched = to.IsOtherPackageThan(from) ? [] : Changed(installed, fresh, site, to);
         var mapping = Mapping.Write(to, bundles, patched);
         site.RefuseChanges(from, to, mapping, output);
+        if (to < from || (to == from && patched.Count > 0))
+            throw UpdateSite.Refusal(to, from, $"the package in {packageFolder} has");
+
+        var written = 0;
         foreach (var bundle in bundles.Where(bundle => bundle.IsOptional || patched.Contains(bundle.Name)))
-            AtomicFile.WriteBytes(site.PathOf(bundle), File.ReadAllBytes(fresh.PathOf(bundle)));
+            written += OutputFile.Update(site.PathOf(bundle), File.ReadAllBytes(fresh.PathOf(bundle))) ? 1 : 0;
         foreach (var (path, bytes) in site.Announcement(from, to, mapping, key))
-            AtomicFile.WriteBytes(path, bytes);
-        return patched;
+            written += OutputFile.Update(path, bytes) ? 1 : 0;
+        return new Publication(from, to, output, patched, IsUnchanged: written == 0);
     }
 
     /// <summary>A bundle that is back at the package's bytes still counts: players may hold an earlier patch of it.</summary>
-    private static List<string> Changed(Package installed, Package fresh, UpdateSite site)
+    private static List<string> Changed(Package installed, Package fresh, UpdateSite site, GameVersion version)
     {
         var hashes = installed.ReadLedger().ToDictionary(bundle => bundle.Name, bundle => bundle.Hash);
         List<string> changed =
@@ -67,7 +66,11 @@ public static class PatchPacker
                 .Select(bundle => bundle.Name),
         ];
 
-        var faults = Unpatchable(installed, fresh, changed).Select(part => $"{part} has changed, which takes a new package.").ToList();
+        var next = new GameVersion(version.Major, version.Minor, version.Build + 1, 0);
+        var faults = Unpatchable(installed, fresh, changed)
+            .Select(part => $"{part} has changed, which takes a new package: raise one of the first three numbers of the version "
+                + $"in {GameConfig.FileName}, as {version} to {next}.")
+            .ToList();
         return faults.Count == 0 ? changed : throw new PackException(faults);
     }
 

@@ -15,20 +15,32 @@ var keyFile = new Option<string>("--key")
         + "which is made on the first pack.",
     HelpName = "FILE",
 };
-var command = new RootCommand("Packs a content folder into a package that the game runs.") { content, output, patchOver, keyFile };
+var working = new Option<bool>("--working")
+{
+    Description = "OUT is a working package that no site serves: written over at whatever version the content has.",
+};
+var command = new RootCommand("Packs a content folder into a package that the game runs.")
+{
+    content, output, patchOver, keyFile, working,
+};
 
 command.SetAction(arguments =>
 {
     try
     {
         string from = arguments.GetRequiredValue(content), to = arguments.GetRequiredValue(output);
+        if (arguments.GetValue(working) && arguments.GetValue(patchOver) is not null)
+            throw new PackException(["--working is for a package: a patch is always for a site, which serves it."]);
         using var key = KeySource.Find(arguments.GetValue(keyFile), made => Console.WriteLine(
             $"Made the key that signs the updates, {made}. Keep it: the players of this package trust no other."));
-        var packed = arguments.GetValue(patchOver) is { } older
-            ? PatchPacker.Pack(from, older, to, key, warn: Console.Error.WriteLine)
-            : ContentPacker.Pack(from, to, key, warn: Console.Error.WriteLine);
-        if (packed.Count > 0)
-            Console.WriteLine($"Packed {string.Join(", ", packed)}.");
+        if (arguments.GetValue(patchOver) is { } older)
+        {
+            Console.WriteLine(PatchPacker.Pack(from, older, to, key, warn: Console.Error.WriteLine));
+            return 0;
+        }
+
+        var packed = ContentPacker.Pack(from, to, key, warn: Console.Error.WriteLine, working: arguments.GetValue(working));
+        Console.WriteLine(packed.Count > 0 ? $"Packed {string.Join(", ", packed)}." : $"Every bundle in {to} was up to date.");
         return 0;
     }
     catch (Exception error) when (error is PackException or ContentException or IOException or UnauthorizedAccessException)

@@ -25,11 +25,14 @@ public static class Constants
     /// <summary>The start-up update does not run its older checking routine.</summary>
     public static bool NEW_CHECKINGVERSION => true;
 
+    /// <summary>The numbers of <see cref="VERSION_ASSETBUNDLE"/>, which the game's settings were refused without.</summary>
+    internal static GameVersion InstalledVersion => GameVersion.OrNone(VERSION_ASSETBUNDLE);
+
     /// <summary>The version without its last number.</summary>
     public static string GetVersionString()
     {
         if (sVerString.Value is "")
-            sVerString.Value = VERSION_ASSETBUNDLE[..VERSION_ASSETBUNDLE.LastIndexOf('.')];
+            sVerString.Value = InstalledVersion.PackagePart;
         return sVerString.Value;
     }
 
@@ -37,7 +40,10 @@ public static class Constants
     public static int GetVersionNumber()
     {
         if (siVerNumber.Value == 0)
-            siVerNumber.Value = NumberText.IntOrZero(VERSION_ASSETBUNDLE.Replace(".", ""));
+        {
+            var version = InstalledVersion;
+            siVerNumber.Value = NumberText.IntOrZero($"{version.Major}{version.Minor}{version.Build}{version.Patch}");
+        }
         return siVerNumber.Value;
     }
 
@@ -45,7 +51,7 @@ public static class Constants
 
     /// <summary>The last number of the package's version.</summary>
     public static int GetMainAssetbundleVersion() =>
-        NumberText.TryParseInt(VERSION_ASSETBUNDLE.Split('.')[^1], out var version) ? version : 1;
+        GameVersion.TryParse(VERSION_ASSETBUNDLE, out var version) ? version.Patch : 1;
 
     /// <summary>The version of the bundles in use, which a patch raises above the package's.</summary>
     public static int GetAssetBundleVersion() => s_AssetBundleVersion.Value;
@@ -54,8 +60,7 @@ public static class Constants
         s_AssetBundleVersion.Value = Math.Max(GetMainAssetbundleVersion(), version);
 
     /// <summary>"1.0.0.1" at start; "1.0.0.37" once a patch's mapping has raised the bundle version to 37.</summary>
-    public static string GetFullVersion() =>
-        string.Format(CultureInfo.InvariantCulture, "{0}.{1}", GetVersionString(), GetAssetBundleVersion());
+    public static string GetFullVersion() => $"{InstalledVersion with { Patch = GetAssetBundleVersion() }}";
 
     public static string GetDeviceInfo()
     {

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Drov.Core.App;
-using Drov.Core.App.Strings;
+using Drov.Core.Data.Update;
 using utils;
 
 namespace Drov.Core.Resources;
@@ -24,10 +24,9 @@ internal sealed class MappingReader(Dictionary<string, ResMgr.BundleInfo> table)
         }
     }
 
+    /// <summary>The last number of the line's version, or 1 when it names none.</summary>
     private static int VersionOf(string line) =>
-        line.Split(':')[0].Split('#') is [_, var dotted] && StringUtil.split2Int(dotted, '.') is [_, _, _, var version, ..]
-            ? version
-            : 1;
+        MappingText.VersionOf(line) is { } version ? GameVersion.Parse(version).Patch : 1;
 
     private static uint NumberOrZero(string? text) =>
         uint.TryParse(text, CultureInfo.InvariantCulture, out var number) ? number : 0;

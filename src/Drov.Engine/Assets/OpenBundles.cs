@@ -40,9 +40,25 @@ internal sealed class OpenBundles(string? packageFolder)
 
         if (bundle.Ambiguity(name, kind, from) is { } reason)
             return Miss(reference.Fault(reason));
-        return bundle.LoadOrThrow(name, kind, from)
-            ?? Miss(reference.Unknown($"{kind.Name} in {bundleName},", name, NamesIn(bundle, name, kind)));
+        if (bundle.LoadOrThrow(name, kind, from) is { } asset)
+            return asset;
+        if (colon < 0 && ElsewhereThan(bundle, name, kind) is [_, ..] elsewhere)
+        {
+            var advice = elsewhere is [_] ? "write that" : "write the one meant";
+            return Miss(reference.Fault(
+                $"the {kind.Name} \"{name}\" is in no file of {bundleName} but in {string.Join(" or ", elsewhere)}; {advice}"));
+        }
+        return Miss(reference.Unknown($"{kind.Name} in {bundleName},", name, NamesIn(bundle, name, kind)));
     }
+
+    /// <summary>How to write a bare name for the other bundles that have it, which it does not reach on its own.</summary>
+    private string[] ElsewhereThan(Bundle bundle, string name, Type kind) =>
+    [
+        .. open.Where(other => other != bundle && other.PackedName != BuiltIn.Name && other.CanGive(name, kind))
+            .Select(other => $"\"{other.PackedName}:{name}\"")
+            .Distinct()
+            .Order(StringComparer.Ordinal),
+    ];
 
     private static IEnumerable<string> NamesIn(Bundle bundle, string sought, Type kind)
     {

@@ -41,7 +41,10 @@ public sealed class MappingTests : IDisposable
 
     [Theory]
     [InlineData("AssetBundles#1.0.0.5", 5)]
-    [InlineData("assetbundles#1.0.0.6.9:rest", 6)]
+    [InlineData("assetbundles#1.0.0.6:rest", 6)]
+    [InlineData("assetbundles#1.0.0.6.9:rest", 1)]
+    [InlineData("assetbundles#1.0.0.06", 1)]
+    [InlineData("assetbundles#1.0.0.2147483648", 1)]
     [InlineData("assetbundles#1.0.5", 1)]
     [InlineData("assetbundles#1.0.0.5#2", 1)]
     [InlineData("assetbundles#", 1)]

@@ -11,18 +11,19 @@ internal static class Mapping
     private const int InPatch = 1;
 
     /// <param name="patched">The bundles that the start-up update is to fetch.</param>
-    public static string Write(string version, IEnumerable<PackedBundle> bundles, IReadOnlyCollection<string> patched) =>
+    public static string Write(GameVersion version, IEnumerable<PackedBundle> bundles, IReadOnlyCollection<string> patched) =>
         string.Concat(bundles
             .Where(bundle => bundle.Name != BuiltIn.Name)
             .SelectMany(bundle => LinesOf(bundle, patched.Contains(bundle.Name) ? InPatch : InPackage))
             .Prepend($"{VersionLead}{version}")
             .Select(line => $"{line}\n"));
 
-    /// <summary>The version that a mapping file that the packer wrote is for; null for any other file.</summary>
-    public static Version? VersionIn(string path)
+    /// <summary>The version that a mapping file that the packer wrote is for; null for a file that names none.</summary>
+    public static GameVersion? VersionIn(string path)
     {
         var first = File.ReadLines(path).FirstOrDefault() ?? "";
-        return first.StartsWith(VersionLead, StringComparison.Ordinal) && Version.TryParse(first[VersionLead.Length..], out var version)
+        return first.StartsWith(VersionLead, StringComparison.Ordinal)
+            && GameVersion.TryParse(first[VersionLead.Length..], out var version)
             ? version
             : null;
     }

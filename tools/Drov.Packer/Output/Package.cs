@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using Drov.Core.Data.Update;
-using Drov.Engine.Files;
 using Drov.Packer.Signing;
 
 namespace Drov.Packer.Output;
@@ -49,7 +48,7 @@ internal sealed class Package(string folder)
     /// Refuses to pack a version below the one that the package announces to its players. A package is packed again at its
     /// version as its content is worked on, so other content at the same version is let through.
     /// </summary>
-    public void RefuseEarlier(string version) => new UpdateSite(Served).RefuseEarlier(version, folder);
+    public void RefuseEarlier(GameVersion version) => new UpdateSite(Served).RefuseEarlier(version, folder);
 
     /// <summary>Writes the files that differ, and deletes the shipped files that are no longer wanted.</summary>
     /// <param name="built">The bytes of those bundles that are not in the package yet.</param>
@@ -58,8 +57,8 @@ internal sealed class Package(string folder)
         GameConfig config, byte[] settings, PackedBundle[] bundles, Dictionary<PackedBundle, byte[]> built,
         IReadOnlyList<PackedFile> streaming, UpdateKey key)
     {
-        var mapping = Mapping.Write(config.Version, bundles, patched: []);
-        var announcement = new UpdateSite(Served).Announcement(config.Version, config.Version, mapping, key);
+        var mapping = Mapping.Write(config.GameVersion, bundles, patched: []);
+        var announcement = new UpdateSite(Served).Announcement(config.GameVersion, config.GameVersion, mapping, key);
         var wanted = bundles.Select(PathOf).Concat(announcement.Select(file => file.Path)).Append(MappingFile).Append(KeyFile)
             .Select(Path.GetFullPath).ToHashSet();
         if (streaming.FirstOrDefault(file => !wanted.Add(Path.GetFullPath(Path.Join(Shipped, file.Path)))) is { } clash)
@@ -95,9 +94,5 @@ internal sealed class Package(string folder)
 
     private static string[] FilesIn(string root) => Directory.GetFiles(Path.GetFullPath(root), "*", SearchOption.AllDirectories);
 
-    private static void Update(string path, byte[] bytes)
-    {
-        if (!File.Exists(path) || !File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
-            AtomicFile.WriteBytes(path, bytes);
-    }
+    private static void Update(string path, byte[] bytes) => OutputFile.Update(path, bytes);
 }

@@ -26,50 +26,67 @@ internal sealed class UpdateSite(string folder)
     /// The files that announce a mapping to the players of a package, in the order in which to write them: the signature, the
     /// mapping, and last the number that makes the players ask for it.
     /// </summary>
-    public (string Path, byte[] Bytes)[] Announcement(string packageVersion, string version, string mapping, UpdateKey key)
+    public (string Path, byte[] Bytes)[] Announcement(GameVersion package, GameVersion version, string mapping, UpdateKey key)
     {
-        var path = MappingPath(packageVersion, version);
+        var path = MappingPath(package, version);
         var bytes = Encoding.UTF8.GetBytes(mapping);
         return
         [
             (path + MappingSignature.Suffix, key.Sign(bytes)),
             (path, bytes),
-            (Path.Join(folder, LatestFile), Encoding.UTF8.GetBytes(version.Split('.')[^1])),
+            (Path.Join(folder, LatestFile), Encoding.UTF8.GetBytes($"{version.Patch}")),
         ];
+    }
+
+    /// <summary>The newest version that a mapping here announces; null when there is none.</summary>
+    /// <exception cref="PackException">A mapping here cannot be read, so that what it announces is not known.</exception>
+    public GameVersion? Latest()
+    {
+        if (!Directory.Exists(folder))
+            return null;
+
+        var mappings = Directory.EnumerateFiles(folder, $"{MappingLead}*")
+            .Where(path => !path.EndsWith(MappingSignature.Suffix, StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        var unreadable = mappings.Where(path => Mapping.VersionIn(path) is null).ToList();
+        if (unreadable.Count > 0)
+        {
+            throw new PackException(unreadable.Select(path =>
+                $"{path}: the published mapping cannot be read; put back the file that was published, or remove it and its "
+                + "signature, and pack again."));
+        }
+        return mappings.Count == 0 ? null : mappings.Max(path => Mapping.VersionIn(path)!.Value);
     }
 
     /// <summary>Refuses a version below one published here, which would take the players who have that one back.</summary>
     /// <param name="output">The folder that the packer was told to write to, for the message.</param>
-    public void RefuseEarlier(string version, string output)
+    public void RefuseEarlier(GameVersion version, string output)
     {
-        if (PublishedVersions().Max() is { } latest && latest > Version.Parse(version))
-            throw Refusal(output, $"{latest}");
+        if (Latest() is { } latest && latest > version)
+            throw Refusal(version, latest, $"{output} publishes");
     }
 
     /// <summary>
     /// Refuses what would change the players' view of a version published here: those who have it would keep what they have,
     /// and only the others would get the new. Announcing the same mapping again changes no byte, so it may be.
     /// </summary>
-    /// <inheritdoc cref="RefuseEarlier(string, string)"/>
-    public void RefuseChanges(string packageVersion, string version, string mapping, string output)
+    /// <inheritdoc cref="RefuseEarlier(GameVersion, string)"/>
+    public void RefuseChanges(GameVersion package, GameVersion version, string mapping, string output)
     {
         RefuseEarlier(version, output);
 
         // The name of a mapping can be that of an earlier version's, which a later one may take over.
-        var path = MappingPath(packageVersion, version);
-        if (File.Exists(path) && Mapping.VersionIn(path) == Version.Parse(version) && File.ReadAllText(path) != mapping)
-            throw Refusal(output, $"{version} with other content");
+        var path = MappingPath(package, version);
+        if (File.Exists(path) && Mapping.VersionIn(path) == version && File.ReadAllText(path) != mapping)
+            throw Refusal(version, version, $"{output} publishes with other content");
     }
 
-    private IEnumerable<Version?> PublishedVersions() => Directory.Exists(folder)
-        ? Directory.EnumerateFiles(folder, $"{MappingLead}*")
-            .Where(path => !path.EndsWith(MappingSignature.Suffix, StringComparison.Ordinal))
-            .Select(Mapping.VersionIn)
-        : [];
+    /// <param name="holder">Who has <paramref name="floor"/>, as in "artifacts/patch publishes".</param>
+    public static PackException Refusal(GameVersion version, GameVersion floor, string holder) =>
+        new([$"{GameConfig.FileName} has the version {version}: raise it above {floor}, which {holder}."]);
 
-    private static PackException Refusal(string output, string published) =>
-        new([$"{output} already publishes {published}: raise the version in {GameConfig.FileName} above it."]);
-
-    private string MappingPath(string packageVersion, string version) =>
-        Path.Join(folder, $"{MappingLead}{string.Concat(packageVersion.Split('.')[..^1])}{version.Split('.')[^1]}");
+    // The client asks for the package's first three numbers and the newest last number, run together.
+    private string MappingPath(GameVersion package, GameVersion version) =>
+        Path.Join(folder, $"{MappingLead}{package.PackageDigits}{version.Patch}");
 }

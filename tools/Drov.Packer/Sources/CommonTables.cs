@@ -25,7 +25,7 @@ internal static class CommonTables
 
         using var runtime = new Runtime(setup);
         PackException.Gather(sources, Load);
-        return [new PackedFile(ShippedAs, TableContainer.BuildFile(setup.Config.Version, sources.Select(NameOf)))];
+        return [new PackedFile(ShippedAs, TableContainer.BuildFile($"{setup.Config.GameVersion}", sources.Select(NameOf)))];
     }
 
     private static string NameOf(PackedFile source) => Path.GetFileNameWithoutExtension(source.Path);

@@ -22,7 +22,7 @@ public static partial class AssetUtils
         Dictionary<string, long>? serverFileSizeDict = null)
     {
         fileDict.Clear();
-        version = DottedVersion.None;
+        version = $"{GameVersion.None}";
         if (string.IsNullOrEmpty(text))
             return false;
 

@@ -35,7 +35,9 @@ public sealed partial class HotAssetsMgr
     }
 
     /// <summary>What was fetched for an older package, by the first two numbers of the version, no longer counts.</summary>
-    private static bool StillCounts(string version) => DottedVersion.Compare(version, Constants.VERSION_ASSETBUNDLE, parts: 2) >= 0;
+    private static bool StillCounts(string version) =>
+        GameVersion.TryParse(version, out var recorded)
+        && (recorded.Major, recorded.Minor).CompareTo((Constants.InstalledVersion.Major, Constants.InstalledVersion.Minor)) >= 0;
 
     private void ReadRecordLine(string line)
     {

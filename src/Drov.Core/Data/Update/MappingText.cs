@@ -17,9 +17,13 @@ internal static class MappingText
     /// <summary>The form in which a line is read.</summary>
     public static string Normalize(string line) => line.Trim(' ', '\t').ToLowerInvariant();
 
-    /// <summary>Null unless the line names a version.</summary>
+    /// <summary>
+    /// Null unless the line names a version. A version that is misspelt names none, as in a mapping with no version line:
+    /// a client that read "1.0.0.02" as 1.0.0.2 would take one publication for another.
+    /// </summary>
     public static string? VersionOf(string line) =>
         Normalize(line) is var plain && plain.Contains(VersionMark) && plain.Split(':')[0].Split('#') is [_, var version]
+            && GameVersion.TryParse(version, out _)
             ? version
             : null;
 

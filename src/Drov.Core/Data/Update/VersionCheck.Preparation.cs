@@ -133,8 +133,8 @@ public sealed partial class VersionCheck
         Dictionary<string, string> patchTable = [], packageTable = [];
         AssetUtils.ParseVersionFile(patchMapping, patchTable, streamingasset: false, server: false, out var patchVersion);
         AssetUtils.ParseVersionFile(packageMapping, packageTable, streamingasset: true, server: false, out var packageVersion);
-        if (DottedVersion.Compare(patchVersion, packageVersion) == 0 && IsOfOtherBuild(packageMapping))
-            patchVersion = DottedVersion.None;
+        if (GameVersion.OrNone(patchVersion) == GameVersion.OrNone(packageVersion) && IsOfOtherBuild(packageMapping))
+            patchVersion = $"{GameVersion.None}";
 
         return MergeABFile(patchVersion, packageVersion, patchTable, packageTable);
     }
@@ -142,7 +142,7 @@ public sealed partial class VersionCheck
     private Newer MergeABFile(
         string patchVersion, string packageVersion, Dictionary<string, string> patchTable, Dictionary<string, string> packageTable)
     {
-        var newer = DottedVersion.Compare(patchVersion, packageVersion) switch
+        var newer = GameVersion.OrNone(patchVersion).CompareTo(GameVersion.OrNone(packageVersion)) switch
         {
             < 0 => Newer.Package,
             > 0 => Newer.Patch,

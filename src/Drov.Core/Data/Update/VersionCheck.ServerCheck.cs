@@ -30,7 +30,7 @@ public sealed partial class VersionCheck
 
     private IEnumerator<Wait> UpdateAssetMapping(string maxVersion)
     {
-        var address = $"{SERVER_RES_URL}assetsmapping.{Constants.GetVersionString().Replace(".", "")}{maxVersion}";
+        var address = $"{SERVER_RES_URL}assetsmapping.{Constants.InstalledVersion.PackageDigits}{maxVersion}";
         Log.w("Download server url:{0}", address);
         using var request = new WebRequest(address, limit: MappingLimit);
         using var signature = new WebRequest(address + MappingSignature.Suffix, limit: SignatureLimit);
@@ -79,7 +79,7 @@ public sealed partial class VersionCheck
         if (fault is null)
         {
             AssetUtils.ParseVersionFile(mapping.Text, [], streamingasset: false, server: false, out var version);
-            if (DottedVersion.Compare(version, mLocalVersion) < 0)
+            if (GameVersion.OrNone(version) < GameVersion.OrNone(mLocalVersion))
                 fault = $"its version {version} is older than the installed {mLocalVersion}";
         }
 
@@ -118,11 +118,12 @@ public sealed partial class VersionCheck
     private bool CheckABFile(string localVersion, string serverVersion, out long size)
     {
         size = 0;
-        if (DottedVersion.Compare(localVersion, serverVersion, DottedVersion.PackageParts) is not 0 and var order)
-            return order < 0;
+        GameVersion local = GameVersion.OrNone(localVersion), server = GameVersion.OrNone(serverVersion);
+        if (local.IsOtherPackageThan(server))
+            return local < server;
 
         ReadDownloadedFile(serverVersion);
-        int localPatch = new DottedVersion(localVersion).Patch, serverPatch = new DottedVersion(serverVersion).Patch;
+        int localPatch = local.Patch, serverPatch = server.Patch;
         Log.w("local res version:{0}, server res version:{1}", localPatch, serverPatch);
         foreach (var (name, hash) in mServerResVersion)
         {

@@ -16,7 +16,11 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
     [InlineData(Next, "a csupdate new/c")]
     [InlineData("1.0.0.5", "new/c")]
     [InlineData("0.9.9.9", "")]
-    public void The_server_version_decides_what_is_fetched(string version, string expected)
+    [InlineData("1.0.0.09", "")]
+    [InlineData("1.0.0.+9", "")]
+    [InlineData("1.0.0. 9", "")]
+    [InlineData("1.0.1.0x", "")]
+    public void The_server_version_decides_what_is_fetched_and_a_misspelt_one_names_none(string version, string expected)
     {
         var unchanged = File.ReadLines($"{Package}/game!assets/assetsmapping.ab").Single(line => line.StartsWith("ui/b#"))[..^1] + "1";
         string[] offered = ["a", "csupdate", "new/c"];
@@ -31,6 +35,9 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
         Assert.Equal(fetched, Patched.Where(name => File.Exists(Storage[$"Patch/{name}.bin"])));
         Assert.DoesNotContain("ui/b", Patched);
         Assert.Equal(fetched is [] ? "1.0.0.5" : version, MappingVersion);
+
+        // Rather than a prompt to fetch a package that no mapping names.
+        Assert.True(fetched is not [] || HasEnded);
     }
 
     [Fact]
