@@ -147,15 +147,21 @@ public class PageScriptTests
     [InlineData("function page:InitParam()\n  local settings = nil\n  settings.volume = 1\nend", false, "LuaBehaviour:5: attempt to index")]
     [InlineData("function page:InitializePage()\n  self.base:AddButtonEventListener(self.base:FindElementGo('Buy'), function()\n"
         + "    Saved.volume = 1\n  end)\nend", true, "LuaBehaviour:5: attempt to index a nil value (global 'Saved')")]
+    [InlineData("function page:InitializePage()\n  require('Xbase/Async').start(function()\n    coroutine.yield()\n"
+        + "    Saved.volume = 1\n  end)\nend", false, "LuaBehaviour:6: attempt to index a nil value (global 'Saved')")]
+    [InlineData("function page:InitializePage()\n  self.base:AddButtonEventListener(self.base:FindElementGo('Buy'), function()\n"
+        + "    require('Xbase/Async').start(function() coroutine.yield()\n Saved.volume = 1 end)\n  end)\nend", true,
+        "LuaBehaviour:6: attempt to index a nil value (global 'Saved')")]
     public void A_page_script_error_names_its_chunk_and_its_asset_with_the_lua_traceback_alone(
         string lua, bool clicks, string reason)
     {
         const string Buy = """{ "name": "Buy", "rect": {}, "components": [ { "type": "Image" }, { "type": "Button" } ] }""";
-        using var game = new PageGame(content => content.WithPage(Own, lua, children: Buy));
+        using var game = new PageGame(content => content.WithPage(Own, lua, children: Buy).FromSample("scripts/Xbase/Async.lua"));
         var page = game.Open(Own);
 
         if (clicks)
             game.Click(page.FindElementGo("Buy")!);
+        game.Step(2);
 
         var error = Assert.Single(game.Log.Exceptions);
         Assert.Contains($"(UIBasePage), script ui/pages:P{Own}.lua: LuaException: {reason}", error);
