@@ -1,4 +1,5 @@
 using System.Text;
+using Drov.Lua.Exposure;
 
 namespace Drov.Lua;
 
@@ -72,8 +73,10 @@ public unsafe class LuaEnvironment : IDisposable
 
     /// <summary>
     /// From now on every handle and delegate of this environment throws <see cref="ObjectDisposedException"/>. A script that
-    /// is running goes on to its end, and the interpreter closes behind it.
+    /// is running goes on to its end, and the interpreter closes behind it. Scripts cannot call it: the host owns their
+    /// interpreter, and would find it gone at its next call.
     /// </summary>
+    [HideFromScripts]
     public virtual void Dispose()
     {
         if (IsDisposed)
