@@ -39,8 +39,14 @@ public class PageScriptTests
                 .Select(block => block.Groups[1].Value),
         ];
         var (template, code) = (Blocks("docs/pages.md", "json")[0], Blocks("README.md", "lua"));
+        // The readme's line goes into the sample's own table of pages.
+        const string Registry = "local REGISTRY = {\n";
+        var pages = File.ReadAllText(Path.Join(Repository.Content, "scripts/ui/Pages.lua"));
+        Assert.Contains(Registry, pages);
         using var game = TestGame.Launch(new TestContent().WithPageManager().FromSample("builtin/kit")
-            .With("bundles/ui/pages/Greeting.template", template).With("bundles/ui/pages/Greeting.lua", code[0]).Main(code[1]));
+            .FromSample("scripts/Xbase/Async.lua").With("scripts/ui/Pages.lua", pages.Replace(Registry, Registry + code[1]))
+            .With("bundles/ui/pages/Greeting.template", template).With("bundles/ui/pages/Greeting.lua", code[0])
+            .Main($"local Pages = require 'ui/Pages'\nfunction XMain()\n    Pages.register()\n    {code[2]}end"));
         game.StepUntil(() => UIManager.Instance?.CurrentPage is { IsShow: true, IsEnabled: true });
         var page = UIManager.Instance!.CurrentPage!;
 
