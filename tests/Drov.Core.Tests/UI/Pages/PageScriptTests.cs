@@ -149,6 +149,39 @@ public class PageScriptTests
         Assert.Empty(game.Log.Errors);
     }
 
+    [Fact]
+    public void A_page_whose_script_never_shows_it_is_warned_of_once_after_a_few_seconds_even_with_time_stopped()
+    {
+        using var game = new PageGame(content => content.WithPage(Own, "page.FillContent = nil"));
+        game.Open(A);
+        Time.Scale = 0;
+
+        game.Pages.OpenPage(Own);
+        game.StepFor(4.5f);
+        Assert.DoesNotContain(game.Log.Warnings, line => line.Contains("has not shown"));
+        game.StepFor(1);
+        game.Pages.OpenPage(B);
+        game.StepFor(10);
+
+        var warning = Assert.Single(game.Log.Warnings, line => line.Contains("has not shown"));
+        Assert.Contains($"]Page {Own} (ui/pages:P{Own}) has not shown 5 s after it was opened", warning);
+        Assert.Contains($"Its script ui/pages:P{Own}.lua shows it with self.base:Show()", warning);
+        Assert.Equal((1, Own), (game.Pages.GetPageState(), game.Pages.CurrentOpenPageId));
+    }
+
+    [Fact]
+    public void A_page_whose_script_gives_another_id_than_it_is_registered_with_is_warned_of_once()
+    {
+        using var game = new PageGame(content => content.WithPage(Own, "page.pageId = 99"));
+
+        game.Open(Own).Close();
+        game.Open(Own);
+
+        var warning = Assert.Single(game.Log.Warnings, line => line.Contains("pageId"));
+        Assert.StartsWith($"Page {Own} (ui/pages:P{Own}) says pageId = 99 in its script ui/pages:P{Own}.lua", warning);
+        Assert.EndsWith($"Make it {Own}, the id that it is registered with.", warning);
+    }
+
     [Theory]
     [InlineData("function page:InitParam()\n  local settings = nil\n  settings.volume = 1\nend", false, "LuaBehaviour:5: attempt to index")]
     [InlineData("function page:InitializePage()\n  self.base:AddButtonEventListener(self.base:FindElementGo('Buy'), function()\n"
