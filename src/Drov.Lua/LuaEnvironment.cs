@@ -63,6 +63,10 @@ public unsafe class LuaEnvironment : IDisposable
         return frame.WithChunk(source, chunkName).EvaluateAll(0);
     }
 
+    /// <summary>"chunk:line: " of the script whose call into the host is running; "" while no script calls.</summary>
+    [HideFromScripts]
+    public string CallerPosition() => IsDisposed ? "" : Thunk.CallerPosition(RunningStack);
+
     /// <summary>Adds a place where "require" looks. A loader gives a module's source, or null to pass to the next.</summary>
     public void AddLoader(Func<string, byte[]?> loader) => loaders.Add(loader);
 
