@@ -1,4 +1,5 @@
 using System.Text;
+using Drov.Lua.Exposure;
 
 namespace Drov.Lua;
 
@@ -62,6 +63,10 @@ public unsafe class LuaEnvironment : IDisposable
         return frame.WithChunk(source, chunkName).EvaluateAll(0);
     }
 
+    /// <summary>"chunk:line: " of the script whose call into the host is running; "" while no script calls.</summary>
+    [HideFromScripts]
+    public string CallerPosition() => IsDisposed ? "" : Thunk.CallerPosition(RunningStack);
+
     /// <summary>Adds a place where "require" looks. A loader gives a module's source, or null to pass to the next.</summary>
     public void AddLoader(Func<string, byte[]?> loader) => loaders.Add(loader);
 
@@ -72,8 +77,10 @@ public unsafe class LuaEnvironment : IDisposable
 
     /// <summary>
     /// From now on every handle and delegate of this environment throws <see cref="ObjectDisposedException"/>. A script that
-    /// is running goes on to its end, and the interpreter closes behind it.
+    /// is running goes on to its end, and the interpreter closes behind it. Scripts cannot call it: the host owns their
+    /// interpreter, and would find it gone at its next call.
     /// </summary>
+    [HideFromScripts]
     public virtual void Dispose()
     {
         if (IsDisposed)

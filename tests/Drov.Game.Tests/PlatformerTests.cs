@@ -61,6 +61,8 @@ public sealed class PlatformerTests
 
         player.Tap(Key.Escape);
         player.Click("Quit the game");
+        player.AwaitText("Leave Drov?");
+        player.Click("Quit");
 
         Assert.Equal(0, player.Game.AwaitExit());
         Assert.Empty(player.Errors);

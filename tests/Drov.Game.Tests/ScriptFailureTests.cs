@@ -30,9 +30,23 @@ public sealed class ScriptFailureTests : IDisposable
     }
 
     [Fact]
+    public void Headless_a_routine_of_the_main_script_that_fails_before_the_first_screen_ends_the_run_at_once()
+    {
+        using var routine = FailingLater("options");
+        routine.Pack();
+        using var game = new GameProcess(routine.Folder, data.Path, null, "--headless", "--frames", "600");
+
+        Assert.True(game.EndsWithin(TimeSpan.FromSeconds(10)), "The run went on after its scripts failed.");
+        Assert.Equal(1, game.AwaitExit());
+        Assert.Equal("Drov cannot start. Its scripts failed: Xbase/XMain:5: attempt to index a nil value (local 'options')",
+            game.Errors.Last());
+    }
+
+    [Fact]
     public void In_a_window_the_failure_is_shown_until_the_player_ends_the_game_which_then_fails()
     {
-        using var other = Failing("options");
+        // The other fails in a routine that the main script started, a few frames after the launch.
+        using var other = FailingLater("options");
         other.Pack();
         using var screen = new VirtualScreen();
         using var game = new GameProcess(package.Folder, data["one"], screen);
@@ -58,6 +72,12 @@ public sealed class ScriptFailureTests : IDisposable
 
     private static TestPackage Failing(string name) => new TestContent()
         .Main($"-- The third line is wrong.\nlocal {name} = nil\n{name}.volume = 1\nfunction XMain() end")
+        .ToPackage();
+
+    private static TestPackage FailingLater(string name) => new TestContent()
+        .FromSample("scripts/Xbase/Async.lua")
+        .Main($"local Async = require 'Xbase/Async'\nfunction XMain() Async.start(function()\n  Async.frames(3)\n  local {name} = nil\n"
+            + $"  {name}.volume = 1\nend) end")
         .ToPackage();
 
     private static void AwaitNotice(VirtualScreen screen)

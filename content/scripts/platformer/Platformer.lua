@@ -11,7 +11,7 @@ local SHORTCUTS = {
     { keys = { Key.Enter, Key.PadStart },
       buttons = { "Result/Onward", "Panel/Resume", "PauseMenu/Pause", "Comic/Skip", "Menu/Begin", "Level1/Play" } },
     { keys = { Key.Escape, Key.PadEast },
-      buttons = { "Panel/Resume", "PauseMenu/Pause", "Comic/Skip", "Menu/Back" } },
+      buttons = { "LeaveGame/Stay", "Panel/Resume", "PauseMenu/Pause", "Comic/Skip", "Menu/Back" } },
 }
 
 local Platformer = {}

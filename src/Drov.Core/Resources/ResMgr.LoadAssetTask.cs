@@ -11,12 +11,13 @@ public sealed partial class ResMgr
         protected bool mbIsInited;
 
         private readonly Type mAssetType = typeof(Template);
+        private readonly string caller = "";
         private Operation<Asset>? mRequest;
         private Operation<Asset>? mResRequest;
         private Asset? mAsset;
 
         public LoadAssetTask(LoaderTask host, string assetName) : this(host.manager, host.package, assetName) =>
-            mAssetType = ProcessAssetType(host.callback);
+            (mAssetType, caller) = (ProcessAssetType(host.callback), host.caller);
 
         public bool mbIsDone { get; protected set; }
 
@@ -71,9 +72,9 @@ public sealed partial class ResMgr
                 return;
 
             if (mPackageName is "")
-                mResRequest = BuiltIn.LoadAsync(mAssetType, mAssetName);
+                mResRequest = LoadFrom(BuiltIn.Store);
             else if (FindOrRequestBundle() is { } bundle)
-                mRequest = bundle.LoadAsync(mAssetType, mAssetName);
+                mRequest = LoadFrom(bundle);
             mbIsInited = true;
         }
 
@@ -82,8 +83,18 @@ public sealed partial class ResMgr
             if (mRequest is not null || !IsWaitingFor(package))
                 return;
 
-            mRequest = bundle?.LoadAsync(mAssetType, mAssetName);
-            mbIsDone = bundle is null;
+            mRequest = bundle is null ? null : LoadFrom(bundle);
+            mbIsDone |= bundle is null;
+        }
+
+        /// <summary>Null, and done with nothing, for a name that could mean several assets.</summary>
+        private Operation<Asset>? LoadFrom(Bundle bundle)
+        {
+            if (IsPlain(bundle, mPackageName is "" ? StoreName : mPackageName, mAssetName, mAssetType, member: null, caller))
+                return bundle.LoadAsync(mAssetType, mAssetName);
+
+            mbIsDone = true;
+            return null;
         }
 
         protected virtual void ProcessRequest()

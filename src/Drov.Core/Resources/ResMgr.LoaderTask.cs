@@ -8,12 +8,15 @@ public sealed partial class ResMgr
         public readonly ResMgr manager;
         public readonly int taskId = s_TaskSeq.Value++;
 
-        /// <summary>Empty for the built-in store.</summary>
+        /// <summary>Empty for the built-in store, which a script may also call "builtin".</summary>
         public readonly string package;
 
         public Delegate? callback;
 
         private static readonly RuntimeLocal<int> s_TaskSeq = new(() => 1);
+
+        /// <summary>Where the script that asked stands, which a fault of the name it gave will report.</summary>
+        public readonly string caller = ScriptCaller();
 
         private readonly string assetName;
         private readonly string[]? assetMultiNames;
@@ -23,7 +26,7 @@ public sealed partial class ResMgr
         public LoaderTask(ResMgr manager, string? package, string? assetName, Delegate? callback)
         {
             (this.manager, this.assetName, this.callback) = (manager, assetName ?? "", callback);
-            this.package = package?.ToLowerInvariant() ?? "";
+            this.package = package?.ToLowerInvariant() is { } lowered and not StoreName ? lowered : "";
             if (this.package is not "" && this.assetName is not "")
                 this.package = manager.GetAssetRemappingPackage(this.package, this.assetName);
             LoadTrackMgr.Instance.AddAutoTrackTask(taskId);

@@ -9,7 +9,8 @@ public static class BuiltIn
     /// <summary>Its file in the package folder.</summary>
     internal const string FileName = "builtin.bin";
 
-    private static Bundle Store => Runtime.Current.Bundles.Store;
+    /// <summary>The store as a bundle, for what a bundle tells of its names.</summary>
+    public static Bundle Store => Runtime.Current.Bundles.Store;
 
     public static T? Load<T>(string name)
         where T : Asset => Store.Load<T>(name);

@@ -80,6 +80,15 @@ public sealed class Bundle : EngineObject
     /// <summary>Whether it has a file of the kind by that name, even one that the name cannot decide on.</summary>
     internal bool CanGive(string name, Type kind) => Find(name, kind, null).Files.Length > 0;
 
+    /// <summary>The paths, each as a load would take it, that a name means when it could mean several files of the kind.</summary>
+    /// <returns>Empty where the name means one file or none.</returns>
+    public string[] Meanings(Type kind, string name)
+    {
+        var found = IsAlive ? Find(name, kind, null) : new([], null);
+        var part = found.Part is null ? "" : $"#{found.Part}";
+        return found.Files.Length < 2 ? [] : [.. found.Files.Select(file => UniquePath(file, found.Files) + part)];
+    }
+
     /// <summary>Works after an unload too, for the references of a load that was under way.</summary>
     /// <param name="from">The file whose reference this is, which decides between files of one name in its own bundle.</param>
     /// <exception cref="ContentException">The name could mean several files, or the file is faulty.</exception>

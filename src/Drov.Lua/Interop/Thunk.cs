@@ -68,7 +68,7 @@ internal static unsafe class Thunk
     };
 
     /// <summary>"chunk:line: " of the nearest script, looking past the prelude's metamethods and functions such as pcall.</summary>
-    private static string CallerPosition(LuaStack stack)
+    public static string CallerPosition(LuaStack stack)
     {
         for (var level = 1; level <= DeepestCallerLevel; level++)
         {

@@ -1,4 +1,6 @@
 using Drov.Core.App;
+using Drov.Core.App.Scripting;
+using Drov.Core.UI.Pages;
 using Drov.Core.Resources;
 
 namespace Drov.Core.Tests.App;
@@ -48,6 +50,44 @@ public sealed class LaunchTests
         var error = Assert.Single(game.Log.Errors);
         Assert.Contains(complaint, error);
         Assert.Contains("stack traceback", error);
+    }
+
+    // Nothing is on the screen yet, so the player would face the splash for good.
+    [Theory]
+    [InlineData("Async.start(function() Async.frames(2)\n local t = nil t.x = 1 end)", "Xbase/XMain:3: attempt to index a nil value")]
+    [InlineData("Async.start(function() Async.frames(1) Async.start(function() Async.frames(1)\n error('deep') end) end)",
+        "Xbase/XMain:3: deep")]
+    [InlineData("\n GameMgr.Instance:DoesNotExist()", "Xbase/XMain:3: attempt to call a nil value (method 'DoesNotExist')")]
+    public void A_failure_of_the_main_script_or_its_routines_before_the_first_page_shows_stops_the_game(string work, string reason)
+    {
+        using var game = TestGame.Launch(new TestContent().FromSample("scripts/Xbase/Async.lua")
+            .Main($"local Async = require 'Xbase/Async'\nfunction XMain() {work} end"));
+        game.Step(5);
+
+        Assert.StartsWith($"Its scripts failed: {reason}", game.Runtime.Failure);
+        Assert.DoesNotContain('\n', game.Runtime.Failure!);
+        Assert.Single(SceneObject.FindAll<StartFailureNotice>());
+        Assert.Contains(game.Log.Errors, line => line.StartsWith($"The scripts cannot start: LuaException: {reason}", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Async.start(function() while not UIManager.Instance.ExistPage do Async.frames() end error('late') end)")]
+    [InlineData("")]
+    public void A_routine_that_fails_once_a_page_shows_or_that_no_script_started_is_only_logged(string main)
+    {
+        using var game = TestGame.Launch(new TestContent().WithPageManager().WithPage(130).FromSample("scripts/Xbase/Async.lua")
+            .Main($"""
+                Async = require 'Xbase/Async'
+                function XMain() UIManager.Instance:RegisterPage(130, "ui/pages:P130") UIManager.Instance:OpenPage(130) {main} end
+                """));
+        game.StepUntil(() => UIManager.Instance?.CurrentPage is { IsShow: true });
+        game.Run("Async.start(function() error('from the console') end)");
+        game.Step(5);
+
+        Assert.Null(game.Runtime.Failure);
+        Assert.Empty(SceneObject.FindAll<StartFailureNotice>());
+        Assert.Contains(game.Log.Errors, line => line.StartsWith("GameMgr (GameMgr): LuaException: test:1: from the console", StringComparison.Ordinal));
+        Assert.Equal(main == "" ? 1 : 2, game.Log.Errors.Count);
     }
 
     [Fact]

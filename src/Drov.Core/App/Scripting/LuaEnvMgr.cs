@@ -21,6 +21,7 @@ public sealed class LuaEnvMgr : LuaEnvironment
         package.path, package.cpath = "", ""
         """;
 
+    private readonly MainScript main;
     private LuaFunction? m_updateFunc;
     private LuaFunction? m_lateUpdateFunc;
     private LuaFunction? m_fixedUpdateFunc;
@@ -31,7 +32,15 @@ public sealed class LuaEnvMgr : LuaEnvironment
     {
         Print = EngineLog.Info;
         Run(Confinement, "confinement");
+        main = new MainScript(this);
     }
+
+    /// <summary>
+    /// True until the first page shows. Until then nothing on the screen would tell the player that the main script, or a
+    /// routine that it started, has failed, so such an error stops the game.
+    /// </summary>
+    [HideFromScripts]
+    public bool IsStarting { get; private set; } = true;
 
     /// <summary>Done once "XMain" has returned or a script has failed. Null before <see cref="Start"/>.</summary>
     public Routine? Boot { get; private set; }
@@ -92,6 +101,7 @@ public sealed class LuaEnvMgr : LuaEnvironment
         yield return resources.StartRoutine(resources.LoadCommonAsset(ScriptBundle));
 
         AddLoader(LoadModule);
+        using var scope = main.Enter();
         try
         {
             Run("require 'Xbase/XMain'", "chunk");
@@ -106,11 +116,30 @@ public sealed class LuaEnvMgr : LuaEnvironment
         }
     }
 
+    /// <summary>The first page has shown: from now on the player sees the game, and a failing routine is only logged.</summary>
+    internal void EndStart() => IsStarting = false;
+
     /// <summary>Nothing would ever leave the splash: the player is told why, and the run is marked as failed.</summary>
-    private void FailToStart(LuaException error)
+    private static void FailToStart(LuaException error)
     {
         EngineLog.Exception(error, "The scripts cannot start");
+        if (Runtime.Current.Failure is not null)
+            return;
+
         StartFailureNotice.Show(error.Message);
-        Runtime.Current.ReportFailure($"Its scripts failed: {error.Reason}");
+        // A routine's error holds its coroutine's traceback after the first line.
+        Runtime.Current.ReportFailure($"Its scripts failed: {error.Reason.Split('\n')[0]}");
+    }
+
+    /// <summary>The main script, on whose behalf the boot and every routine that it starts run.</summary>
+    private sealed class MainScript(LuaEnvMgr environment) : ScriptOrigin
+    {
+        public override void Fail(LuaException error, Behaviour host)
+        {
+            if (environment.IsStarting)
+                FailToStart(error);
+            else
+                EngineLog.Exception(error, host);
+        }
     }
 }

@@ -4,8 +4,11 @@ using Drov.Lua;
 
 namespace Drov.Core.UI.Pages;
 
-/// <summary>The table that a component's script returned, and its callbacks. Their errors are logged, never thrown.</summary>
-internal sealed class BoundScript(Component owner) : IDisposable
+/// <summary>
+/// The table that a component's script returned, and its callbacks. Their errors, and those of the routines that they start, are
+/// logged on the component, never thrown.
+/// </summary>
+internal sealed class BoundScript(Component owner) : ScriptOrigin, IDisposable
 {
     private const string ChunkName = "LuaBehaviour";
 
@@ -27,6 +30,7 @@ internal sealed class BoundScript(Component owner) : IDisposable
 
         source = text.Source ?? text.Name;
         var environment = GameMgr.Instance?.LuaEnv ?? (privateEnvironment = new LuaEnvMgr());
+        using var scope = Enter();
         try
         {
             mLuaPage = environment.Run(text.Text, ChunkName) is [LuaTable result, ..] ? result : null;
@@ -73,6 +77,7 @@ internal sealed class BoundScript(Component owner) : IDisposable
     /// <summary>Runs a listener that the script handed to its component, and reports what it raises as the script's error.</summary>
     public void Listen(Action listener)
     {
+        using var scope = Enter();
         try
         {
             listener();
@@ -100,6 +105,7 @@ internal sealed class BoundScript(Component owner) : IDisposable
         if (callback is null || mLuaPage is not { IsAlive: true })
             return;
 
+        using var scope = Enter();
         try
         {
             call(callback, mLuaPage, argument);
@@ -109,6 +115,9 @@ internal sealed class BoundScript(Component owner) : IDisposable
             Fail(error);
         }
     }
+
+    /// <summary>A routine's error leaves the script bound: the page works on, as it does after a listener's error.</summary>
+    public override void Fail(LuaException error, Behaviour host) => EngineLog.Exception(error, Place);
 
     private void Fail(LuaException error)
     {

@@ -1,3 +1,4 @@
+using Drov.Core.App;
 using Drov.Core.App.Events;
 using Drov.Core.App.Json;
 using Drov.Core.Resources;
@@ -225,6 +226,7 @@ public partial class UIBasePage : ScriptedBehaviour
     private void ReportOpen(UIManager? manager)
     {
         mIsOpened = true;
+        GameMgr.Instance?.LuaEnv?.EndStart();
         manager?.DispatchCoreEvent(manager.PopCorePageEvent(mPageID, mPageUniqueID, open: true));
         Log.d("页面打开事件，页面ID：{0}", mPageID);
     }

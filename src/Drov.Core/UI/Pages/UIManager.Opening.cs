@@ -63,7 +63,7 @@ public sealed partial class UIManager
         if (Living(mUIPagePool.GetValueOrDefault(pageId)) is not { } pooled)
         {
             mUIPagePool.Remove(pageId);
-            StartRoutine(OpenPageFromAssets(template, param));
+            StartRoutine(OpenPageFromAssets(pageId, template, param));
             return null;
         }
 
@@ -93,7 +93,7 @@ public sealed partial class UIManager
         }
 
         mPageState = Opening;
-        StartRoutine(OpenPageFromAssets(template, param));
+        StartRoutine(OpenPageFromAssets(screenId, template, param));
         return null;
     }
 
@@ -114,7 +114,7 @@ public sealed partial class UIManager
         return null;
     }
 
-    private IEnumerator<Wait> OpenPageFromAssets(string template, JsonNode? param)
+    private IEnumerator<Wait> OpenPageFromAssets(int pageId, string template, JsonNode? param)
     {
         SceneObject? instance = null;
         if (template.Split(':') is [var package, var asset] && ResMgr.Instance is { } resources)
@@ -128,6 +128,7 @@ public sealed partial class UIManager
         (mOpeningPage, mOpeningPageId) = (false, 0);
         if (instance?.GetComponent<UIBasePage>() is { } page)
         {
+            CheckPageId(page, pageId, template);
             Adopt(page);
             OpenAndAwait(page, param);
         }
@@ -179,6 +180,7 @@ public sealed partial class UIManager
 
     private void OpenAndAwait(UIBasePage page, JsonNode? param)
     {
+        WatchOpen();
         awaitedPage = page;
         page.Open(param);
         AbandonFailedPage();

@@ -91,6 +91,7 @@ public sealed partial class UIManager : Behaviour, ICoreEventDispatcher
     {
         ResizeBackdrops();
         AbandonFailedPage();
+        WarnOfUnshownPage();
         AdvanceAnimLoading(Time.UnscaledDelta);
     }
 

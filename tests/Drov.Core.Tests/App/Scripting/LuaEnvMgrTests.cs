@@ -87,6 +87,18 @@ public sealed class LuaEnvMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_script_cannot_end_its_own_environment_and_the_frames_go_on_without_an_error()
+    {
+        var refusal = Assert.Throws<LuaException>(() => game.Run("GameMgr.Instance.LuaEnv:Dispose()"));
+        game.Step(5);
+
+        Assert.Contains("test:1: attempt to call a nil value (method 'Dispose')", refusal.Message);
+        Assert.False(game.Lua.IsDisposed);
+        Assert.Equal(2, game.Eval<int>("1 + 1"));
+        Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
     public void A_leading_slash_stays_in_the_name() => Assert.Throws<LuaException>(() => game.Lua.DoFile("/Player"));
 
     [Fact]

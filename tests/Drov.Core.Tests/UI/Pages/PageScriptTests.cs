@@ -39,8 +39,14 @@ public class PageScriptTests
                 .Select(block => block.Groups[1].Value),
         ];
         var (template, code) = (Blocks("docs/pages.md", "json")[0], Blocks("README.md", "lua"));
+        // The readme's line goes into the sample's own table of pages.
+        const string Registry = "local REGISTRY = {\n";
+        var pages = File.ReadAllText(Path.Join(Repository.Content, "scripts/ui/Pages.lua"));
+        Assert.Contains(Registry, pages);
         using var game = TestGame.Launch(new TestContent().WithPageManager().FromSample("builtin/kit")
-            .With("bundles/ui/pages/Greeting.template", template).With("bundles/ui/pages/Greeting.lua", code[0]).Main(code[1]));
+            .FromSample("scripts/Xbase/Async.lua").With("scripts/ui/Pages.lua", pages.Replace(Registry, Registry + code[1]))
+            .With("bundles/ui/pages/Greeting.template", template).With("bundles/ui/pages/Greeting.lua", code[0])
+            .Main($"local Pages = require 'ui/Pages'\nfunction XMain()\n    Pages.register()\n    {code[2]}end"));
         game.StepUntil(() => UIManager.Instance?.CurrentPage is { IsShow: true, IsEnabled: true });
         var page = UIManager.Instance!.CurrentPage!;
 
@@ -143,19 +149,58 @@ public class PageScriptTests
         Assert.Empty(game.Log.Errors);
     }
 
+    [Fact]
+    public void A_page_whose_script_never_shows_it_is_warned_of_once_after_a_few_seconds_even_with_time_stopped()
+    {
+        using var game = new PageGame(content => content.WithPage(Own, "page.FillContent = nil"));
+        game.Open(A);
+        Time.Scale = 0;
+
+        game.Pages.OpenPage(Own);
+        game.StepFor(4.5f);
+        Assert.DoesNotContain(game.Log.Warnings, line => line.Contains("has not shown"));
+        game.StepFor(1);
+        game.Pages.OpenPage(B);
+        game.StepFor(10);
+
+        var warning = Assert.Single(game.Log.Warnings, line => line.Contains("has not shown"));
+        Assert.Contains($"]Page {Own} (ui/pages:P{Own}) has not shown 5 s after it was opened", warning);
+        Assert.Contains($"Its script ui/pages:P{Own}.lua shows it with self.base:Show()", warning);
+        Assert.Equal((1, Own), (game.Pages.GetPageState(), game.Pages.CurrentOpenPageId));
+    }
+
+    [Fact]
+    public void A_page_whose_script_gives_another_id_than_it_is_registered_with_is_warned_of_once()
+    {
+        using var game = new PageGame(content => content.WithPage(Own, "page.pageId = 99"));
+
+        game.Open(Own).Close();
+        game.Open(Own);
+
+        var warning = Assert.Single(game.Log.Warnings, line => line.Contains("pageId"));
+        Assert.StartsWith($"Page {Own} (ui/pages:P{Own}) says pageId = 99 in its script ui/pages:P{Own}.lua", warning);
+        Assert.EndsWith($"Make it {Own}, the id that it is registered with.", warning);
+    }
+
     [Theory]
     [InlineData("function page:InitParam()\n  local settings = nil\n  settings.volume = 1\nend", false, "LuaBehaviour:5: attempt to index")]
     [InlineData("function page:InitializePage()\n  self.base:AddButtonEventListener(self.base:FindElementGo('Buy'), function()\n"
         + "    Saved.volume = 1\n  end)\nend", true, "LuaBehaviour:5: attempt to index a nil value (global 'Saved')")]
+    [InlineData("function page:InitializePage()\n  require('Xbase/Async').start(function()\n    coroutine.yield()\n"
+        + "    Saved.volume = 1\n  end)\nend", false, "LuaBehaviour:6: attempt to index a nil value (global 'Saved')")]
+    [InlineData("function page:InitializePage()\n  self.base:AddButtonEventListener(self.base:FindElementGo('Buy'), function()\n"
+        + "    require('Xbase/Async').start(function() coroutine.yield()\n Saved.volume = 1 end)\n  end)\nend", true,
+        "LuaBehaviour:6: attempt to index a nil value (global 'Saved')")]
     public void A_page_script_error_names_its_chunk_and_its_asset_with_the_lua_traceback_alone(
         string lua, bool clicks, string reason)
     {
         const string Buy = """{ "name": "Buy", "rect": {}, "components": [ { "type": "Image" }, { "type": "Button" } ] }""";
-        using var game = new PageGame(content => content.WithPage(Own, lua, children: Buy));
+        using var game = new PageGame(content => content.WithPage(Own, lua, children: Buy).FromSample("scripts/Xbase/Async.lua"));
         var page = game.Open(Own);
 
         if (clicks)
             game.Click(page.FindElementGo("Buy")!);
+        game.Step(2);
 
         var error = Assert.Single(game.Log.Exceptions);
         Assert.Contains($"(UIBasePage), script ui/pages:P{Own}.lua: LuaException: {reason}", error);

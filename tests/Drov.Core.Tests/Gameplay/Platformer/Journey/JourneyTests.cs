@@ -81,6 +81,27 @@ public sealed class JourneyTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_menu_asks_before_it_quits_the_game()
+    {
+        StartLevel("Level1");
+        player.Click("Pause");
+        Game.StepUntil(() => Time.Scale == 0);
+
+        player.Click("Quit the game");
+        player.AwaitText("Leave Drov?");
+        player.Tap(Key.Escape);
+        player.AwaitText("Carry on");
+        player.Click("Quit the game");
+        player.Click("Stay");
+        player.AwaitText("Carry on");
+        Assert.False(Game.Runtime.IsQuitRequested);
+
+        player.Click("Quit the game");
+        player.Click("Quit");
+        Assert.True(Game.Runtime.IsQuitRequested);
+    }
+
+    [Fact]
     public void Two_fingers_on_the_screen_and_the_pad_each_run_and_jump()
     {
         var pilot = StartLevel("Level1");
