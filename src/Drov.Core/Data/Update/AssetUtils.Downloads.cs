@@ -80,6 +80,7 @@ public static partial class AssetUtils
     private static void Keep(string name, PendingFile file)
     {
         Log.w("downloaded save path:{0}", file.Target);
+        PatchFolder.ClearPlaceOf(file.Target);
         file.Keep();
         if (name == CodeUpdate && RunsOnAndroid)
             ReplaceCodeModuleAndroid(file.Target);

@@ -41,6 +41,23 @@ internal static class PatchFolder
         return true;
     }
 
+    /// <summary>
+    /// Takes away a folder, or a link, that stands where a file is to go, so that no stray entry holds up every later update.
+    /// A link is removed itself: what it points to is left alone.
+    /// </summary>
+    public static void ClearPlaceOf(string file)
+    {
+        var place = new DirectoryInfo(file);
+        if (!place.Exists)
+            return;
+
+        Log.w("a folder stands in the place of {0}, and is taken away", file);
+        if (place.LinkTarget is not null)
+            File.Delete(file);
+        else
+            place.Delete(recursive: true);
+    }
+
     /// <summary>Runs a step on the storage. A full or locked one is logged and gives false, so that the caller can go on.</summary>
     public static bool Try(Action step)
     {

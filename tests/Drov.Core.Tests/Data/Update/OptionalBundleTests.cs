@@ -74,7 +74,7 @@ public sealed class OptionalBundleTests : UpdateTest
         var cannotBeStored = refusal is null;
         Server.Spoil(First, fault, times: 100);
         if (cannotBeStored)
-            Storage.Write($"Patch/{First}.bin/in the way", "");
+            Storage.Write($"Patch/{First}.bin.tmp/in the way", "");
         EnterGame();
 
         TickUntilAnswered(() => Ended(First) == 6 && Optional[1..].All(Extras.CanLoadAsset));
@@ -202,9 +202,10 @@ public sealed class OptionalBundleTests : UpdateTest
         },
         frameTime: 0);
 
-    /// <summary>The downloads that have ended: each either stores its file or is refused.</summary>
-    private int Ended(string bundle = "extra/") => Game.Log.Warnings.Count(line =>
-        line.Contains($"/Patch/{bundle}", StringComparison.Ordinal) && line.Contains("downloaded save path:", StringComparison.Ordinal)
+    /// <summary>The downloads that have ended: each stores its file, is refused, or finds no room in the storage.</summary>
+    private int Ended(string bundle = "extra/") => Game.Log.Lines.Count(line =>
+        line.Contains($"/Patch/{bundle}", StringComparison.Ordinal)
+            && (line.Contains("downloaded save path:", StringComparison.Ordinal) || line.Contains("update storage error:", StringComparison.Ordinal))
         || line.Contains($"refused download of {bundle}", StringComparison.Ordinal));
 
     /// <summary>The warnings that refused a bundle, each naming the address that it came from.</summary>
