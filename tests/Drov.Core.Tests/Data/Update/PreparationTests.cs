@@ -31,17 +31,26 @@ public sealed class PreparationTests : UpdateTest
     [InlineData("1.0.0.5", "", null, "1.0.0.5", false)]
     [InlineData("1.0.0.5", "ui/b#1:1:0", "this package", "1.0.0.5", false)]
     [InlineData("1.0.0.5", "", "another build", "1.0.0.5", true)]
-    [InlineData("1.0.0.7", "", "another build", "1.0.0.7", false)]
+    [InlineData("1.0.0.7", "", "another build", "1.0.0.5", true)]
+    [InlineData("1.0.0.7", "", "a newer package", "1.0.0.5", true)]
+    [InlineData("1.0.0.7", "", "this package", "1.0.0.7", false)]
     [InlineData("1.0.0.4", "", null, "1.0.0.5", true)]
     [InlineData("what", "../kept#1:1:1", null, "1.0.0.5", true)]
-    public void What_was_fetched_stays_unless_the_package_is_newer_or_another_build(
+    public void What_was_fetched_stays_only_over_the_package_that_it_was_fetched_over(
         string patchVersion, string line, string? mergedPackage, string local, bool isReset)
     {
         Storage.Write("Patch/assetsmapping.ab", $"assetbundles#{patchVersion}\na#1:1:1\nnew/c#2:1:1\n{line}");
         foreach (var file in Fetched.Concat(["Patch/sysconfig/systable", "kept.bin"]))
             Storage.Write(file, "fetched");
         if (mergedPackage is not null)
-            Storage.Write(MergedPackage, mergedPackage == "this package" ? PackageMapping : "assetbundles#1.0.0.5\nui/b#1:1:0");
+        {
+            Storage.Write(MergedPackage, mergedPackage switch
+            {
+                "this package" => PackageMapping,
+                "a newer package" => PackageMapping.Replace("assetbundles#1.0.0.5", "assetbundles#1.0.0.6", StringComparison.Ordinal),
+                _ => "assetbundles#1.0.0.5\nui/b#1:1:0",
+            });
+        }
 
         Launch();
 
