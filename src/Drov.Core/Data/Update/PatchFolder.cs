@@ -37,7 +37,7 @@ internal static class PatchFolder
         if (!File.Exists(path))
             return false;
 
-        File.Delete(path);
+        AtomicFile.Delete(path);
         return true;
     }
 
@@ -53,7 +53,7 @@ internal static class PatchFolder
 
         Log.w("a folder stands in the place of {0}, and is taken away", file);
         if (place.LinkTarget is not null)
-            File.Delete(file);
+            AtomicFile.Delete(file);
         else
             place.Delete(recursive: true);
     }

@@ -44,7 +44,7 @@ public sealed partial class VersionCheck
     private static void RemoveFiles(string directory, string pattern)
     {
         foreach (var file in Directory.GetFiles(directory, pattern, new EnumerationOptions { RecurseSubdirectories = true }))
-            File.Delete(file);
+            AtomicFile.Delete(file);
     }
 
     /// <summary>A newer package makes everything that was fetched for the older one worthless.</summary>

@@ -66,27 +66,39 @@ public sealed class PreparationTests : UpdateTest
         Assert.Equal(isReset ? "游戏更新|更新完毕，您需要重新启动游戏|确认" : null, Prompt);
     }
 
-    [Fact]
-    public void A_reset_that_the_storage_cuts_short_changes_no_mapping_and_is_done_whole_at_the_next_start()
+    [Theory]
+    [InlineData("Patch/sysconfig/systable.tmp/in the way")]
+    [InlineData("Patch/hotassetsdownloadinfo")]
+    [InlineData("Patch/a.bin")]
+    [InlineData("s1/deep/sysnconfigversion")]
+    [InlineData(CodeModule)]
+    public void A_reset_that_the_storage_cuts_short_changes_no_mapping_and_is_done_whole_at_the_next_start(string obstacle)
     {
-        const string OlderPatch = "assetbundles#1.0.0.4\na#1:1:1";
+        const string OlderPatch = "assetbundles#1.0.0.4\na#1:1:1\nnew/c#2:1:1";
         Storage.Write("Patch/assetsmapping.ab", OlderPatch);
-        Storage.Write("Patch/sysconfig/systable", "fetched");
-        var obstacle = Storage.Write("Patch/sysconfig/systable.tmp/in the way", "");
+        foreach (var file in Fetched.Append("Patch/sysconfig/systable"))
+            Storage.Write(file, "fetched");
+        var isCopy = obstacle.EndsWith("in the way", StringComparison.Ordinal);
+        if (isCopy)
+            Storage.Write(obstacle, "");
+        else
+            Undeletable.Add(obstacle);
         Server.Publish("1.0.0.9", "a");
 
         LaunchAndUpdate();
 
-        Assert.Equal((true, OlderPatch), (HasEnded, File.ReadAllText(Storage["Patch/assetsmapping.ab"])));
-        Assert.False(File.Exists(Storage[MergedPackage]));
-        Assert.Equal("fetched", File.ReadAllText(Storage["Patch/sysconfig/systable"]));
+        Assert.Equal((OlderPatch, false), (File.ReadAllText(Storage["Patch/assetsmapping.ab"]), File.Exists(Storage[MergedPackage])));
+        Assert.Equal("fetched", File.ReadAllText(Storage[isCopy ? "Patch/sysconfig/systable" : obstacle]));
         Assert.Empty(Server.Fetched);
 
-        Directory.Delete(Path.GetDirectoryName(obstacle)!, recursive: true);
+        Undeletable.Clear();
+        if (isCopy)
+            Directory.Delete(Storage[Path.GetDirectoryName(obstacle)!], recursive: true);
         LaunchAndUpdate();
 
-        Assert.Equal((true, "1.0.0.9", PackageMapping), (HasEnded, MappingVersion, File.ReadAllText(Storage[MergedPackage])));
+        Assert.Equal(("1.0.0.9", PackageMapping), (MappingVersion, File.ReadAllText(Storage[MergedPackage])));
         Assert.Equal("packaged tables", File.ReadAllText(Storage["Patch/sysconfig/systable"]));
+        Assert.All(Fetched.Where(file => file != "Patch/a.bin"), file => Assert.False(File.Exists(Storage[file]), file));
         Assert.Equal(["a"], Server.Fetched);
     }
 

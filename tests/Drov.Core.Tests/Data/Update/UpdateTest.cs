@@ -44,6 +44,9 @@ public abstract class UpdateTest : IDisposable
 
     protected List<Uri> OpenedPages { get; } = [];
 
+    /// <summary>The files of the storage, by their names in it, that the next launches cannot delete.</summary>
+    protected HashSet<string> Undeletable { get; } = [];
+
     /// <summary>When set, the next launch draws with the real renderer at this size.</summary>
     protected (int Width, int Height)? Window { get; set; }
 
@@ -79,6 +82,7 @@ public abstract class UpdateTest : IDisposable
             Config = GameConfig.Load(package),
             DataFolder = Storage.Path,
             OpenPage = OpenedPages.Add,
+            DeleteFile = Delete,
         };
         game = Window is (int width, int height) ? new RenderedRuntime(width, height, Configure) : new TestRuntime(Configure);
         VeskPlatformProtocol.Instance = new VeskPlatformProtocolAndroid(Phone) { AppsFolder = Storage["apps"] };
@@ -86,6 +90,13 @@ public abstract class UpdateTest : IDisposable
         SceneLoader.Load("Splash");
         game.StepUntil(() => GameMgr.Instance?.LuaEnv?.Boot is { IsDone: true } && Update.Ready);
         Run("VersionCheck.Instance:StartUpdate()");
+    }
+
+    private void Delete(string path)
+    {
+        if (Undeletable.Any(name => Storage[name] == Path.GetFullPath(path)))
+            throw new IOException($"{path} is held by another");
+        File.Delete(path);
     }
 
     protected void NameTheServer() => Post(23, $"{{ '{Server.Address}', '9' }}");
