@@ -124,6 +124,23 @@ public sealed class OptionalBundleTests : UpdateTest
     }
 
     [Fact]
+    public void One_that_a_site_sends_a_byte_every_four_seconds_is_given_up_and_fetched_again()
+    {
+        // The first to start.
+        var bundle = Optional[^1];
+        Server.Spoil(bundle, Fault.Drip);
+        EnterGame();
+
+        Drip(bundle, attempt: 1, () => Refusals(bundle).Any());
+        TickUntil(() => Extras.HotAssetsDownloaded);
+
+        var refusal = Assert.Single(Refusals(bundle));
+        Assert.EndsWith(": Timed out: fewer than 4096 bytes arrived in 30 s", refusal, StringComparison.Ordinal);
+        Assert.Equal([bundle, bundle], Server.Fetched.Where(name => name == bundle));
+        Assert.Equal(bundle, NoteOf(bundle));
+    }
+
+    [Fact]
     public void A_stalled_one_is_fetched_again_and_a_lost_mapping_is_made_anew()
     {
         Server.Spoil(First, Fault.Stalled);

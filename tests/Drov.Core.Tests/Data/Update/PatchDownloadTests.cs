@@ -211,6 +211,27 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
         Assert.Equal([$"refused download of a from {Server.AddressOf("a", Next)}: Timed out"], Refusals);
     }
 
+    [Fact]
+    public void A_site_that_sends_a_byte_every_four_seconds_is_given_up_with_the_prompt_and_the_next_start_goes_on()
+    {
+        Server.Publish(Next, "a", "ui/b");
+        Server.Spoil("a", Fault.Drip, times: 2);
+        Launch();
+
+        NameTheServer();
+        Drip("a", attempt: 1, () => Refusals.Count == 1);
+        Drip("a", attempt: 2, () => Refusals.Count == 2);
+        Settle();
+
+        Assert.Equal((NetworkError, "1.0.0.5"), (Prompt, MappingVersion));
+        Assert.All(Refusals, refusal => Assert.EndsWith(": Timed out: fewer than 4096 bytes arrived in 30 s", refusal, StringComparison.Ordinal));
+
+        LaunchAndUpdate();
+
+        Assert.Equal((true, Next), (HasEnded, MappingVersion));
+        Assert.Equal(["a"], Server.Fetched);
+    }
+
     [Theory]
     [InlineData("ui/../../x", "Patch/none", 2)]
     [InlineData("a", "Patch/assetsmapping.ab.tmp/in the way", 0)]

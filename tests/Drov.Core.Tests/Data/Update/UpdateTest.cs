@@ -116,6 +116,30 @@ public abstract class UpdateTest : IDisposable
         Game.Click(OnPage($"UpdatePrompt/{button}"));
     }
 
+    /// <summary>
+    /// Lets the site send a byte of a file every four seconds, each on the disk before the clock goes on, until the game has
+    /// given the transfer up. That takes the ninth byte, the first after half a minute.
+    /// </summary>
+    /// <param name="attempt">Which request for the bundle it is: an earlier one, given up, may not take its bytes.</param>
+    protected void Drip(string bundle, int attempt, Func<bool> isGivenUp)
+    {
+        var unfinished = Storage[$"Patch/{bundle}.bin.tmp"];
+        Game.StepInRealTimeUntil(
+            () => File.Exists(unfinished) && Server.Fetched.Count(name => name == bundle) == attempt && Server.Trickling == 1);
+        var bytes = 0;
+        for (; !isGivenUp(); bytes++)
+        {
+            Assert.InRange(bytes, 0, 8);
+            var arrived = LengthOf(unfinished);
+            Server.Release(1);
+            Game.StepInRealTimeUntil(() => isGivenUp() || LengthOf(unfinished) > arrived, frameTime: 0);
+            Game.StepFor(4);
+        }
+        Assert.Equal(9, bytes);
+
+        static long LengthOf(string file) => new FileInfo(file) is { Exists: true } info ? info.Length : 0;
+    }
+
     /// <summary>The content of the package, at another version if need be.</summary>
     protected static TestContent ContentAt(string version)
     {
