@@ -58,6 +58,8 @@ internal static class HttpDownload
         while (await body.ReadAsync(chunk, patience.Token) is > 0 and var count)
         {
             patience.CancelAfter(transfer.Silence);
+
+            // The read that completes a body is no sign of a slow site.
             if (wire.Count != headers.ContentLength)
                 floor.Check(wire.Count);
             received += count;
