@@ -21,6 +21,9 @@ public sealed record RuntimeSetup
 
     public Func<Reachability> Reachability { get; init; } = () => Services.Reachability.LocalNetwork;
 
+    /// <summary>Removes a file. A test makes it fail, as a storage that is locked or read-only does.</summary>
+    public Action<string> DeleteFile { get; init; } = File.Delete;
+
     /// <summary>Shows an http or https address in the browser.</summary>
     public Action<Uri> OpenPage { get; init; } = page => EngineLog.Info($"There is no browser to open {page}");
 

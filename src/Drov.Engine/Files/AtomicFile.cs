@@ -15,4 +15,7 @@ public static class AtomicFile
         file.Content.Write(bytes);
         file.Keep();
     }
+
+    /// <summary>Removes a file, through the runtime's storage when there is a runtime. A missing one is no error.</summary>
+    public static void Delete(string path) => (Runtime.CurrentOrNull?.Setup.DeleteFile ?? File.Delete)(path);
 }

@@ -11,6 +11,15 @@ internal static class HttpDownload
     /// <summary>The most encodings that an answer may stack. No server applies more than two, and each costs a decoder.</summary>
     public const int MaxEncodings = 2;
 
+    /// <summary>
+    /// The fewest bytes that a transfer must bring in each <see cref="FloorWindow"/>. A site that sends a byte now and then
+    /// keeps the silence rule at bay, and would hold a file for days: this gives it up within a minute, and costs even a slow
+    /// mobile connection nothing.
+    /// </summary>
+    public const long FloorBytes = 4 * 1024;
+
+    public static readonly TimeSpan FloorWindow = TimeSpan.FromSeconds(30);
+
     private const int ChunkSize = 64 * 1024;
 
     private static readonly HttpClient Remote = ClientOf(new SocketsHttpHandler());
@@ -24,6 +33,7 @@ internal static class HttpDownload
     /// the sink.
     /// </param>
     /// <exception cref="OperationCanceledException">It was cancelled, or nothing came for <see cref="Transfer.Silence"/>.</exception>
+    /// <exception cref="TimeoutException">A window passed that brought too little: see <see cref="FloorBytes"/>.</exception>
     public static async Task Get(Uri address, Transfer transfer, Stream sink, Action<long, long?> progress, CancellationToken cancel)
     {
         using var patience = CancellationTokenSource.CreateLinkedTokenSource(cancel);
@@ -42,11 +52,16 @@ internal static class HttpDownload
 
         await using var wire = new CountingStream(await response.Content.ReadAsStreamAsync(patience.Token));
         await using var body = Decoded(wire, headers.ContentEncoding);
+        var floor = new Floor(transfer.Clock);
         var chunk = new byte[ChunkSize];
         var received = 0L;
         while (await body.ReadAsync(chunk, patience.Token) is > 0 and var count)
         {
             patience.CancelAfter(transfer.Silence);
+
+            // The read that completes a body is no sign of a slow site.
+            if (wire.Count != headers.ContentLength)
+                floor.Check(wire.Count);
             received += count;
             if (received > transfer.Limit)
                 throw new HttpRequestException(TooLong(transfer.Limit));
@@ -89,5 +104,23 @@ internal static class HttpDownload
 
     /// <summary>How long a transfer may take and how much it may bring.</summary>
     /// <param name="Limit">The most bytes of the decoded body; null for no limit.</param>
-    public readonly record struct Transfer(string UserAgent, TimeSpan Silence, long? Limit);
+    /// <param name="Clock">What the windows of the floor are measured by.</param>
+    public readonly record struct Transfer(string UserAgent, TimeSpan Silence, long? Limit, TimeProvider Clock);
+
+    /// <summary>Judges a transfer by the bytes on the wire at each read, once a window has passed since the last judgement.</summary>
+    private sealed class Floor(TimeProvider clock)
+    {
+        private long windowStart = clock.GetTimestamp();
+        private long receivedBefore;
+
+        public void Check(long received)
+        {
+            if (clock.GetElapsedTime(windowStart) < FloorWindow)
+                return;
+            if (received - receivedBefore < FloorBytes)
+                throw new TimeoutException($"Timed out: fewer than {FloorBytes} bytes arrived in {FloorWindow.TotalSeconds} s");
+
+            (windowStart, receivedBefore) = (clock.GetTimestamp(), received);
+        }
+    }
 }

@@ -18,7 +18,10 @@ public sealed class WebRequest : Operation, IDisposable
     private readonly PendingFile? into;
 
     /// <param name="address">What follows "file://" is a path as it stands, with no escapes.</param>
-    /// <param name="timeout">The real seconds for which the server may stay silent; a slow download may take any time.</param>
+    /// <param name="timeout">
+    /// The real seconds for which the server may stay silent. A slow download may take any time, as long as it brings a few
+    /// kilobytes in every half minute.
+    /// </param>
     /// <param name="limit">The most bytes that the body may have; a longer one is an error as soon as it passes them.</param>
     public WebRequest(string address, float timeout = 30, long? limit = null)
         : this(address, null, limit, timeout)
@@ -35,7 +38,7 @@ public sealed class WebRequest : Operation, IDisposable
         Address = address;
         this.into = into;
         var setup = Runtime.Current.Setup;
-        transfer = new($"{setup.ProductName}/{setup.Config.Version}", TimeSpan.FromSeconds(timeout), limit);
+        transfer = new($"{setup.ProductName}/{setup.Config.Version}", TimeSpan.FromSeconds(timeout), limit, setup.Clock);
         cancellation = CancellationTokenSource.CreateLinkedTokenSource(background.Ending);
 
         if (!address.StartsWith(FileScheme, StringComparison.OrdinalIgnoreCase))

@@ -84,6 +84,25 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal("Timed out", request.Error);
     }
 
+    [Theory]
+    [InlineData(4094, "Timed out: fewer than 4096 bytes arrived in 30 s")]
+    [InlineData(4095, null)]
+    public void A_server_that_sends_too_little_in_half_a_minute_is_given_up_though_it_is_never_silent(int sent, string? error)
+    {
+        var request = Request(timeout: 10);
+        using var connection = Answer("200 OK\r\nContent-Length: 100000\r\n\r\n");
+        connection.Send(new byte[sent]);
+        engine.StepInRealTimeUntil(() => request.Received == sent, frameTime: 0);
+
+        // The byte that comes once the half minute has passed is judged with those before it.
+        engine.Clock.Advance(HttpDownload.FloorWindow.TotalSeconds);
+        connection.Send([0]);
+        engine.StepInRealTimeUntil(() => request.IsDone || request.Received == sent + 1, frameTime: 0);
+
+        Assert.Equal(error, request.Error);
+        Assert.Equal(error is null, request.Received == sent + 1);
+    }
+
     [Fact]
     public void An_https_server_whose_certificate_no_one_vouches_for_gives_an_error_and_no_bytes()
     {

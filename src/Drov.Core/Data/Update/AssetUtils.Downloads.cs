@@ -55,6 +55,16 @@ public static partial class AssetUtils
         }) && holds;
     }
 
+    /// <summary>
+    /// Does for a patch file that holds what its mapping lists what storing it would have done, and removes what a transfer
+    /// left beside it. False, after the storage's error, if that fails: the file is then fetched again.
+    /// </summary>
+    internal static bool TakeOver(string name) => PatchFileOf(name) is { } path && PatchFolder.Try(() =>
+    {
+        PatchFolder.DeleteIfPresent(path + AtomicFile.UnfinishedSuffix);
+        Install(name, path);
+    });
+
     private static string? FaultOf(PendingFile file, string? hash, long? size) => FaultOf(file.ReadFromStart(), hash, size);
 
     /// <summary>Why the bytes are not those of a mapping entry: its size, when it lists one, and its hash. Null when they are.</summary>
@@ -80,8 +90,14 @@ public static partial class AssetUtils
     private static void Keep(string name, PendingFile file)
     {
         Log.w("downloaded save path:{0}", file.Target);
+        PatchFolder.ClearPlaceOf(file.Target);
         file.Keep();
+        Install(name, file.Target);
+    }
+
+    private static void Install(string name, string patchFile)
+    {
         if (name == CodeUpdate && RunsOnAndroid)
-            ReplaceCodeModuleAndroid(file.Target);
+            ReplaceCodeModuleAndroid(patchFile);
     }
 }

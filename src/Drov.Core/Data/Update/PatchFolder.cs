@@ -37,8 +37,25 @@ internal static class PatchFolder
         if (!File.Exists(path))
             return false;
 
-        File.Delete(path);
+        AtomicFile.Delete(path);
         return true;
+    }
+
+    /// <summary>
+    /// Takes away a folder, or a link, that stands where a file is to go, so that no stray entry holds up every later update.
+    /// A link is removed itself: what it points to is left alone.
+    /// </summary>
+    public static void ClearPlaceOf(string file)
+    {
+        var place = new DirectoryInfo(file);
+        if (!place.Exists)
+            return;
+
+        Log.w("a folder stands in the place of {0}, and is taken away", file);
+        if (place.LinkTarget is not null)
+            AtomicFile.Delete(file);
+        else
+            place.Delete(recursive: true);
     }
 
     /// <summary>Runs a step on the storage. A full or locked one is logged and gives false, so that the caller can go on.</summary>

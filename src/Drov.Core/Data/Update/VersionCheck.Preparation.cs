@@ -44,7 +44,7 @@ public sealed partial class VersionCheck
     private static void RemoveFiles(string directory, string pattern)
     {
         foreach (var file in Directory.GetFiles(directory, pattern, new EnumerationOptions { RecurseSubdirectories = true }))
-            File.Delete(file);
+            AtomicFile.Delete(file);
     }
 
     /// <summary>A newer package makes everything that was fetched for the older one worthless.</summary>
@@ -60,8 +60,9 @@ public sealed partial class VersionCheck
     }
 
     /// <summary>
-    /// Whether the package was replaced by another build of the same version since the last merge. The patch mapping cannot
-    /// tell: an update rewrites it with the server's hashes. Nothing but a merge writes the copy of the package's mapping.
+    /// Whether the package is not the one that the patch directory was filled over: an older one, or another build of any
+    /// version. The patch mapping cannot tell: an update rewrites it with the server's hashes. So the directory keeps a copy of
+    /// the package's mapping, whose version line and hashes tell one build from another, and nothing but a merge writes it.
     /// </summary>
     private static bool IsOfOtherBuild(string packageMapping)
     {
@@ -133,7 +134,8 @@ public sealed partial class VersionCheck
         Dictionary<string, string> patchTable = [], packageTable = [];
         AssetUtils.ParseVersionFile(patchMapping, patchTable, streamingasset: false, server: false, out var patchVersion);
         AssetUtils.ParseVersionFile(packageMapping, packageTable, streamingasset: true, server: false, out var packageVersion);
-        if (GameVersion.OrNone(patchVersion) == GameVersion.OrNone(packageVersion) && IsOfOtherBuild(packageMapping))
+        // A patch holds what has changed since the package that it was made over, and says nothing about any other.
+        if (IsOfOtherBuild(packageMapping))
             patchVersion = $"{GameVersion.None}";
 
         return MergeABFile(patchVersion, packageVersion, patchTable, packageTable);

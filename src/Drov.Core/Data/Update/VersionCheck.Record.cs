@@ -27,11 +27,12 @@ public sealed partial class VersionCheck
 
     /// <summary>
     /// Counts a file as fetched if its patch file already holds what the server lists, and otherwise forgets any record of it. So a
-    /// run that was killed, and so wrote no record, has what it stored taken over too.
+    /// run that was killed, and so wrote no record, has what it stored taken over too. Taking a file over does all that storing
+    /// it does, so a code module that a killed run stored is installed now.
     /// </summary>
     private bool TakeOverStored(string name, string serverHash)
     {
-        var holds = AssetUtils.HoldsListed(name, serverHash, ListedSize(name));
+        var holds = AssetUtils.HoldsListed(name, serverHash, ListedSize(name)) && AssetUtils.TakeOver(name);
         if (holds)
         {
             mDownloadedFiles[name] = serverHash;

@@ -98,6 +98,7 @@ public sealed partial class VersionCheck
         DoCheckingEnding();
     }
 
+    /// <summary>Takes a mapping whose signature has been checked.</summary>
     private void Judge(string serverMapping)
     {
         mServerContent = serverMapping;
@@ -105,6 +106,7 @@ public sealed partial class VersionCheck
         mNeedDownloadFiles.Clear();
         AssetUtils.ParseVersionFile(
             serverMapping, mServerResVersion, streamingasset: false, server: true, out mServerVersion, mServerFileSizeDict);
+        AssetUtils.TrustCodeModuleOf(mServerResVersion);
 
         if (CheckABFile(mLocalVersion, mServerVersion, out downloadSize) || (bForceUpdate && mNeedDownloadFiles.Count > 0))
             DemandPackage();

@@ -74,7 +74,7 @@ public sealed class OptionalBundleTests : UpdateTest
         var cannotBeStored = refusal is null;
         Server.Spoil(First, fault, times: 100);
         if (cannotBeStored)
-            Storage.Write($"Patch/{First}.bin/in the way", "");
+            Storage.Write($"Patch/{First}.bin.tmp/in the way", "");
         EnterGame();
 
         TickUntilAnswered(() => Ended(First) == 6 && Optional[1..].All(Extras.CanLoadAsset));
@@ -121,6 +121,23 @@ public sealed class OptionalBundleTests : UpdateTest
         long Arrived() => new FileInfo(unfinished) is { Exists: true } file ? file.Length
             : File.Exists(Storage[$"Patch/{bundle}.bin"]) ? size
             : 0;
+    }
+
+    [Fact]
+    public void One_that_a_site_sends_a_byte_every_four_seconds_is_given_up_and_fetched_again()
+    {
+        // The first to start.
+        var bundle = Optional[^1];
+        Server.Spoil(bundle, Fault.Drip);
+        EnterGame();
+
+        Drip(bundle, attempt: 1, () => Refusals(bundle).Any());
+        TickUntil(() => Extras.HotAssetsDownloaded);
+
+        var refusal = Assert.Single(Refusals(bundle));
+        Assert.EndsWith(": Timed out: fewer than 4096 bytes arrived in 30 s", refusal, StringComparison.Ordinal);
+        Assert.Equal([bundle, bundle], Server.Fetched.Where(name => name == bundle));
+        Assert.Equal(bundle, NoteOf(bundle));
     }
 
     [Fact]
@@ -202,9 +219,10 @@ public sealed class OptionalBundleTests : UpdateTest
         },
         frameTime: 0);
 
-    /// <summary>The downloads that have ended: each either stores its file or is refused.</summary>
-    private int Ended(string bundle = "extra/") => Game.Log.Warnings.Count(line =>
-        line.Contains($"/Patch/{bundle}", StringComparison.Ordinal) && line.Contains("downloaded save path:", StringComparison.Ordinal)
+    /// <summary>The downloads that have ended: each stores its file, is refused, or finds no room in the storage.</summary>
+    private int Ended(string bundle = "extra/") => Game.Log.Lines.Count(line =>
+        line.Contains($"/Patch/{bundle}", StringComparison.Ordinal)
+            && (line.Contains("downloaded save path:", StringComparison.Ordinal) || line.Contains("update storage error:", StringComparison.Ordinal))
         || line.Contains($"refused download of {bundle}", StringComparison.Ordinal));
 
     /// <summary>The warnings that refused a bundle, each naming the address that it came from.</summary>

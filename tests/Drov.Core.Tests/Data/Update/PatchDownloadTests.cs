@@ -218,9 +218,29 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
         Assert.Equal([$"refused download of a from {Server.AddressOf("a", Next)}: Timed out"], Refusals);
     }
 
+    [Fact]
+    public void A_site_that_sends_a_byte_every_four_seconds_is_given_up_with_the_prompt_and_the_next_start_goes_on()
+    {
+        Server.Publish(Next, "a", "ui/b");
+        Server.Spoil("a", Fault.Drip, times: 2);
+        Launch();
+
+        NameTheServer();
+        Drip("a", attempt: 1, () => Refusals.Count == 1);
+        Drip("a", attempt: 2, () => Refusals.Count == 2);
+        Settle();
+
+        Assert.Equal((NetworkError, "1.0.0.5"), (Prompt, MappingVersion));
+        Assert.All(Refusals, refusal => Assert.EndsWith(": Timed out: fewer than 4096 bytes arrived in 30 s", refusal, StringComparison.Ordinal));
+
+        LaunchAndUpdate();
+
+        Assert.Equal((true, Next), (HasEnded, MappingVersion));
+        Assert.Equal(["a"], Server.Fetched);
+    }
+
     [Theory]
     [InlineData("ui/../../x", "Patch/none", 2)]
-    [InlineData("a", "Patch/a.bin/in the way", 0)]
     [InlineData("a", "Patch/assetsmapping.ab.tmp/in the way", 0)]
     public void What_cannot_be_stored_fails_the_update_and_the_log_says_so(string name, string obstacle, int refusals)
     {
@@ -235,6 +255,30 @@ public sealed class PatchDownloadTests(ITestOutputHelper output) : UpdateTest
         Assert.Equal(refusals, Refusals.Count(line => line.EndsWith(": the name leaves the patch directory", StringComparison.Ordinal)));
         var isMappingRefused = obstacle.Contains("assetsmapping", StringComparison.Ordinal);
         Assert.Equal(isMappingRefused, Game.Log.Has("every file has arrived, but the storage refuses the patch mapping"));
+    }
+
+    [Theory]
+    [InlineData("a", false)]
+    [InlineData("ui/b", false)]
+    [InlineData("a", true)]
+    public void A_folder_that_stands_in_the_place_of_a_patch_file_is_taken_away_and_the_update_goes_on(string bundle, bool isLink)
+    {
+        using var elsewhere = new TempFolder();
+        var outside = elsewhere.Write("kept", "");
+        var place = Storage[$"Patch/{bundle}.bin"];
+        Directory.CreateDirectory(Storage["Patch"]);
+        if (isLink)
+            Directory.CreateSymbolicLink(place, Path.GetDirectoryName(outside)!);
+        else
+            Storage.Write($"Patch/{bundle}.bin/in the way/deep", "");
+        Server.Publish(Next, "a", "ui/b");
+
+        LaunchAndUpdate();
+
+        Assert.Equal((true, Next), (HasEnded, MappingVersion));
+        Assert.Equal(BytesOf(bundle, Next), File.ReadAllBytes(place));
+        Assert.True(File.Exists(outside));
+        Assert.True(Game.Log.Has($"/Patch/{bundle}.bin, and is taken away"));
     }
 
     [Theory]

@@ -22,6 +22,7 @@ public sealed class PatchHost : IDisposable
     private readonly ConcurrentDictionary<string, ConcurrentQueue<Fault>> faults = new();
     private readonly ConcurrentQueue<string> asked = new();
     private readonly SemaphoreSlim releases = new(0);
+    private int trickling;
 
     public PatchHost() => server.Web.Serve("/cdn", Answer);
 
@@ -60,9 +61,15 @@ public sealed class PatchHost : IDisposable
 
         /// <summary>Sends a piece at each <see cref="Release"/>, in chunks, and never says its length.</summary>
         TrickleChunked,
+
+        /// <summary>Says its length, then sends a byte at each <see cref="Release"/>, as a site that holds its clients does.</summary>
+        Drip,
     }
 
     public string Address => $"{server.Address}cdn/";
+
+    /// <summary>The answers that wait for a <see cref="Release"/> to send their next piece.</summary>
+    public int Trickling => Volatile.Read(ref trickling);
 
     /// <summary>The bundles asked for, in order.</summary>
     public IReadOnlyList<string> Fetched => [.. asked.Where(name => !name.StartsWith("assetsmapping"))];
@@ -108,6 +115,27 @@ public sealed class PatchHost : IDisposable
         var file = context.Request.Path.Value!["/cdn/".Length..];
         var name = file == MappingName + MappingSignature.Suffix ? "assetsmapping.sig" : file[..file.LastIndexOf('.')];
         var fault = faults.TryGetValue(name, out var queue) && queue.TryDequeue(out var next) ? next : Fault.None;
+        if (fault is Fault.Trickle or Fault.TrickleChunked or Fault.Drip)
+        {
+            // Counted before it is noted as asked, so that a test that sees both knows which answers still wait.
+            Interlocked.Increment(ref trickling);
+            try
+            {
+                await Answer(context, name, file, fault);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref trickling);
+            }
+        }
+        else
+        {
+            await Answer(context, name, file, fault);
+        }
+    }
+
+    private async Task Answer(HttpContext context, string name, string file, Fault fault)
+    {
         asked.Enqueue(name);
         if (fault == Fault.Stalled)
             await releases.WaitAsync(context.RequestAborted);
@@ -129,7 +157,10 @@ public sealed class PatchHost : IDisposable
                 context.Abort();
                 return;
             case Fault.Trickle or Fault.TrickleChunked:
-                await Trickle(context, bytes, saysItsLength: fault == Fault.Trickle);
+                await Trickle(context, bytes, saysItsLength: fault == Fault.Trickle, (bytes.Length + Pieces - 1) / Pieces);
+                return;
+            case Fault.Drip:
+                await Trickle(context, bytes, saysItsLength: true, pieceSize: 1);
                 return;
             case Fault.Stacked:
                 context.Response.Headers.ContentEncoding = string.Join(", ", Enumerable.Repeat("gzip", StackedEncodings));
@@ -152,12 +183,12 @@ public sealed class PatchHost : IDisposable
         await context.Response.Body.WriteAsync(body);
     }
 
-    private async Task Trickle(HttpContext context, byte[] bytes, bool saysItsLength)
+    private async Task Trickle(HttpContext context, byte[] bytes, bool saysItsLength, int pieceSize)
     {
         if (saysItsLength)
             context.Response.ContentLength = bytes.Length;
         await context.Response.StartAsync();
-        foreach (var piece in bytes.Chunk((bytes.Length + Pieces - 1) / Pieces))
+        foreach (var piece in bytes.Chunk(pieceSize))
         {
             await releases.WaitAsync(context.RequestAborted);
             await context.Response.Body.WriteAsync(piece, context.RequestAborted);

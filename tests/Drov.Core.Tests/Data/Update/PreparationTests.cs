@@ -31,17 +31,26 @@ public sealed class PreparationTests : UpdateTest
     [InlineData("1.0.0.5", "", null, "1.0.0.5", false)]
     [InlineData("1.0.0.5", "ui/b#1:1:0", "this package", "1.0.0.5", false)]
     [InlineData("1.0.0.5", "", "another build", "1.0.0.5", true)]
-    [InlineData("1.0.0.7", "", "another build", "1.0.0.7", false)]
+    [InlineData("1.0.0.7", "", "another build", "1.0.0.5", true)]
+    [InlineData("1.0.0.7", "", "a newer package", "1.0.0.5", true)]
+    [InlineData("1.0.0.7", "", "this package", "1.0.0.7", false)]
     [InlineData("1.0.0.4", "", null, "1.0.0.5", true)]
     [InlineData("what", "../kept#1:1:1", null, "1.0.0.5", true)]
-    public void What_was_fetched_stays_unless_the_package_is_newer_or_another_build(
+    public void What_was_fetched_stays_only_over_the_package_that_it_was_fetched_over(
         string patchVersion, string line, string? mergedPackage, string local, bool isReset)
     {
         Storage.Write("Patch/assetsmapping.ab", $"assetbundles#{patchVersion}\na#1:1:1\nnew/c#2:1:1\n{line}");
         foreach (var file in Fetched.Concat(["Patch/sysconfig/systable", "kept.bin"]))
             Storage.Write(file, "fetched");
         if (mergedPackage is not null)
-            Storage.Write(MergedPackage, mergedPackage == "this package" ? PackageMapping : "assetbundles#1.0.0.5\nui/b#1:1:0");
+        {
+            Storage.Write(MergedPackage, mergedPackage switch
+            {
+                "this package" => PackageMapping,
+                "a newer package" => PackageMapping.Replace("assetbundles#1.0.0.5", "assetbundles#1.0.0.6", StringComparison.Ordinal),
+                _ => "assetbundles#1.0.0.5\nui/b#1:1:0",
+            });
+        }
 
         Launch();
 
@@ -57,27 +66,39 @@ public sealed class PreparationTests : UpdateTest
         Assert.Equal(isReset ? "游戏更新|更新完毕，您需要重新启动游戏|确认" : null, Prompt);
     }
 
-    [Fact]
-    public void A_reset_that_the_storage_cuts_short_changes_no_mapping_and_is_done_whole_at_the_next_start()
+    [Theory]
+    [InlineData("Patch/sysconfig/systable.tmp/in the way")]
+    [InlineData("Patch/hotassetsdownloadinfo")]
+    [InlineData("Patch/a.bin")]
+    [InlineData("s1/deep/sysnconfigversion")]
+    [InlineData(CodeModule)]
+    public void A_reset_that_the_storage_cuts_short_changes_no_mapping_and_is_done_whole_at_the_next_start(string obstacle)
     {
-        const string OlderPatch = "assetbundles#1.0.0.4\na#1:1:1";
+        const string OlderPatch = "assetbundles#1.0.0.4\na#1:1:1\nnew/c#2:1:1";
         Storage.Write("Patch/assetsmapping.ab", OlderPatch);
-        Storage.Write("Patch/sysconfig/systable", "fetched");
-        var obstacle = Storage.Write("Patch/sysconfig/systable.tmp/in the way", "");
+        foreach (var file in Fetched.Append("Patch/sysconfig/systable"))
+            Storage.Write(file, "fetched");
+        var isCopy = obstacle.EndsWith("in the way", StringComparison.Ordinal);
+        if (isCopy)
+            Storage.Write(obstacle, "");
+        else
+            Undeletable.Add(obstacle);
         Server.Publish("1.0.0.9", "a");
 
         LaunchAndUpdate();
 
-        Assert.Equal((true, OlderPatch), (HasEnded, File.ReadAllText(Storage["Patch/assetsmapping.ab"])));
-        Assert.False(File.Exists(Storage[MergedPackage]));
-        Assert.Equal("fetched", File.ReadAllText(Storage["Patch/sysconfig/systable"]));
+        Assert.Equal((OlderPatch, false), (File.ReadAllText(Storage["Patch/assetsmapping.ab"]), File.Exists(Storage[MergedPackage])));
+        Assert.Equal("fetched", File.ReadAllText(Storage[isCopy ? "Patch/sysconfig/systable" : obstacle]));
         Assert.Empty(Server.Fetched);
 
-        Directory.Delete(Path.GetDirectoryName(obstacle)!, recursive: true);
+        Undeletable.Clear();
+        if (isCopy)
+            Directory.Delete(Storage[Path.GetDirectoryName(obstacle)!], recursive: true);
         LaunchAndUpdate();
 
-        Assert.Equal((true, "1.0.0.9", PackageMapping), (HasEnded, MappingVersion, File.ReadAllText(Storage[MergedPackage])));
+        Assert.Equal(("1.0.0.9", PackageMapping), (MappingVersion, File.ReadAllText(Storage[MergedPackage])));
         Assert.Equal("packaged tables", File.ReadAllText(Storage["Patch/sysconfig/systable"]));
+        Assert.All(Fetched.Where(file => file != "Patch/a.bin"), file => Assert.False(File.Exists(Storage[file]), file));
         Assert.Equal(["a"], Server.Fetched);
     }
 

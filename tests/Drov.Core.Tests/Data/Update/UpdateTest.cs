@@ -44,6 +44,9 @@ public abstract class UpdateTest : IDisposable
 
     protected List<Uri> OpenedPages { get; } = [];
 
+    /// <summary>The files of the storage, by their names in it, that the next launches cannot delete.</summary>
+    protected HashSet<string> Undeletable { get; } = [];
+
     /// <summary>When set, the next launch draws with the real renderer at this size.</summary>
     protected (int Width, int Height)? Window { get; set; }
 
@@ -79,6 +82,7 @@ public abstract class UpdateTest : IDisposable
             Config = GameConfig.Load(package),
             DataFolder = Storage.Path,
             OpenPage = OpenedPages.Add,
+            DeleteFile = Delete,
         };
         game = Window is (int width, int height) ? new RenderedRuntime(width, height, Configure) : new TestRuntime(Configure);
         VeskPlatformProtocol.Instance = new VeskPlatformProtocolAndroid(Phone) { AppsFolder = Storage["apps"] };
@@ -86,6 +90,13 @@ public abstract class UpdateTest : IDisposable
         SceneLoader.Load("Splash");
         game.StepUntil(() => GameMgr.Instance?.LuaEnv?.Boot is { IsDone: true } && Update.Ready);
         Run("VersionCheck.Instance:StartUpdate()");
+    }
+
+    private void Delete(string path)
+    {
+        if (Undeletable.Any(name => Storage[name] == Path.GetFullPath(path)))
+            throw new IOException($"{path} is held by another");
+        File.Delete(path);
     }
 
     protected void NameTheServer() => Post(23, $"{{ '{Server.Address}', '9' }}");
@@ -103,6 +114,30 @@ public abstract class UpdateTest : IDisposable
     {
         Game.Step();
         Game.Click(OnPage($"UpdatePrompt/{button}"));
+    }
+
+    /// <summary>
+    /// Lets the site send a byte of a file every four seconds, each on the disk before the clock goes on, until the game has
+    /// given the transfer up. That takes the ninth byte, the first after half a minute.
+    /// </summary>
+    /// <param name="attempt">Which request for the bundle it is: an earlier one, given up, may not take its bytes.</param>
+    protected void Drip(string bundle, int attempt, Func<bool> isGivenUp)
+    {
+        var unfinished = Storage[$"Patch/{bundle}.bin.tmp"];
+        Game.StepInRealTimeUntil(
+            () => File.Exists(unfinished) && Server.Fetched.Count(name => name == bundle) == attempt && Server.Trickling == 1);
+        var bytes = 0;
+        for (; !isGivenUp(); bytes++)
+        {
+            Assert.InRange(bytes, 0, 8);
+            var arrived = LengthOf(unfinished);
+            Server.Release(1);
+            Game.StepInRealTimeUntil(() => isGivenUp() || LengthOf(unfinished) > arrived, frameTime: 0);
+            Game.StepFor(4);
+        }
+        Assert.Equal(9, bytes);
+
+        static long LengthOf(string file) => new FileInfo(file) is { Exists: true } info ? info.Length : 0;
     }
 
     /// <summary>The content of the package, at another version if need be.</summary>
