@@ -68,6 +68,47 @@ public sealed class BundleTests : IDisposable
     }
 
     [Fact]
+    public void A_pipe_or_a_folder_is_refused_at_once_and_no_frame_waits_for_it()
+    {
+        var (pipe, folder) = (game.Data.Pipe("pipe.bin"), Directory.CreateDirectory(game.Data["folder.bin"]).FullName);
+        var damaged = new List<string>();
+
+        (Bundle?, Bundle?, Operation<Bundle>?) opened = default;
+        var opening = new Thread(() => opened = (Bundle.Open(pipe), Bundle.Open([pipe, folder], damaged.Add),
+            Bundle.OpenAsync([pipe, folder], damaged.Add)))
+        { IsBackground = true };
+        opening.Start();
+        if (!opening.Join(TimeSpan.FromSeconds(10)))
+        {
+            // A writer lets the stuck reader go, so that this failure takes no other test with it.
+            using var writer = new FileStream(pipe, FileMode.Open, FileAccess.Write);
+            Assert.Fail("Opening a pipe waited for a writer.");
+        }
+        var (single, first, later) = opened;
+        game.StepInRealTimeUntil(() => later!.IsDone);
+
+        Assert.Equal((null, null, null, 0), (single, first, later!.Result, damaged.Count));
+        Assert.Null(Bundle.Open(folder));
+    }
+
+    [Fact]
+    public void A_bundle_outside_the_package_and_the_storage_is_an_error_for_every_way_of_opening_it()
+    {
+        using var elsewhere = new TempFolder();
+        var outside = elsewhere.Write("words.bin", Archive);
+        var through = game.Data["away/words.bin"];
+        File.CreateSymbolicLink(game.Data["away"], elsewhere.Path);
+        Func<string, object?>[] opens =
+            [path => Bundle.Open(path), path => Bundle.OpenAsync(path), path => Bundle.Open([game.Data["missing.bin"], path], _ => { }),
+                path => Bundle.OpenAsync([path], _ => { })];
+
+        Assert.All(opens, open => Assert.All([outside, through], path =>
+            Assert.EndsWith("lies outside the game's package and the player's storage.",
+                Assert.Throws<UnauthorizedAccessException>(() => open(path)).Message)));
+        Assert.NotNull(Bundle.OpenAnywhere(outside));
+    }
+
+    [Fact]
     public void A_load_by_a_name_that_two_files_have_gives_nothing_and_says_which_they_are()
     {
         var words = game.AddBundle("words", ("cove/Note.txt", "rising"), ("hills/Note.txt", "hovering"));
