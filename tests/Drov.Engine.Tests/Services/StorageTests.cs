@@ -84,6 +84,20 @@ public sealed class StorageTests
         Assert.Equal(within, SafePath.IsWithin(root[path], root["game"]));
     }
 
+    [Fact]
+    public void A_file_is_written_where_it_belongs_though_a_link_stands_in_the_place_beside_it()
+    {
+        using var storage = new TempFolder();
+        using var elsewhere = new TempFolder();
+        var victim = elsewhere.Write("victim.txt", "kept");
+        File.CreateSymbolicLink(storage["x.bin" + AtomicFile.UnfinishedSuffix], victim);
+
+        AtomicFile.WriteText(storage["x.bin"], "written");
+
+        Assert.Equal(("kept", "written"), (File.ReadAllText(victim), File.ReadAllText(storage["x.bin"])));
+        Assert.Null(new FileInfo(storage["x.bin"]).LinkTarget);
+    }
+
     [Theory]
     [InlineData("https://example.org/a", true)]
     [InlineData("file:///bin/sh", false)]
