@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Drov.Engine.Tests.Serialization;
 
@@ -73,21 +74,14 @@ public sealed class BundleTests : IDisposable
         var (pipe, folder) = (game.Data.Pipe("pipe.bin"), Directory.CreateDirectory(game.Data["folder.bin"]).FullName);
         var damaged = new List<string>();
 
-        (Bundle?, Bundle?, Operation<Bundle>?) opened = default;
-        var opening = new Thread(() => opened = (Bundle.Open(pipe), Bundle.Open([pipe, folder], damaged.Add),
-            Bundle.OpenAsync([pipe, folder], damaged.Add)))
-        { IsBackground = true };
-        opening.Start();
-        if (!opening.Join(TimeSpan.FromSeconds(10)))
-        {
-            // A writer lets the stuck reader go, so that this failure takes no other test with it.
-            using var writer = new FileStream(pipe, FileMode.Open, FileAccess.Write);
-            Assert.Fail("Opening a pipe waited for a writer.");
-        }
-        var (single, first, later) = opened;
-        game.StepInRealTimeUntil(() => later!.IsDone);
+        // Should an open wait on the pipe, writers let it go, so that the test fails rather than hangs.
+        using var rescue = new Timer(_ => new FileStream(pipe, FileMode.Open, FileAccess.Write).Dispose(), null, 10_000, 10_000);
+        var start = Stopwatch.GetTimestamp();
+        var (single, first, later) = (Bundle.Open(pipe), Bundle.Open([pipe, folder], damaged.Add), Bundle.OpenAsync([pipe, folder], damaged.Add));
+        game.StepInRealTimeUntil(() => later.IsDone);
 
-        Assert.Equal((null, null, null, 0), (single, first, later!.Result, damaged.Count));
+        Assert.InRange(Stopwatch.GetElapsedTime(start), TimeSpan.Zero, TimeSpan.FromSeconds(5));
+        Assert.Equal((null, null, null, 0), (single, first, later.Result, damaged.Count));
         Assert.Null(Bundle.Open(folder));
     }
 
