@@ -134,6 +134,7 @@ public sealed partial class ScriptPlacesTests : IDisposable
 
         Assert.Empty(unknown);
         Assert.Empty(gone);
+        Assert.Equal([null], lua.Run("return Engine.Bundle.OpenAnywhere"));
     }
 
     [Fact]
