@@ -20,9 +20,7 @@ public static unsafe class Entries
             ? (delegate* unmanaged<int, byte*, int, uint, byte*, int>)call
             : null;
 
-    /// <summary>
-    /// Where the system cannot be asked, a file counts as a plain one: only Linux, which the game runs on, is asked.
-    /// </summary>
+    /// <summary>Asks Linux, which the game runs on; where the call is missing, any file counts as a plain one.</summary>
     public static EntryKind KindOf(string path)
     {
         if (path.Contains('\0'))

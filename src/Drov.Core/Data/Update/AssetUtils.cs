@@ -97,7 +97,7 @@ public static partial class AssetUtils
         return null;
     }
 
-    /// <summary>Whether a file of the patch directory, a bundle's or the update's own, may have that path inside it.</summary>
+    /// <summary>Whether a file of the patch directory, a bundle's or the update's own, may stand at that path in it.</summary>
     private static bool IsPatchFile(string path, int depth) =>
         path.EndsWith(ResMgr.suffix, StringComparison.OrdinalIgnoreCase)
         || IgnoreFile(path)
