@@ -19,6 +19,14 @@ public sealed class TempFolder : IDisposable
         return file.FullName;
     }
 
+    /// <summary>Makes a named pipe inside it, which a reader that opens it waits on until a writer comes, and returns its path.</summary>
+    public string Pipe(string name)
+    {
+        using var making = System.Diagnostics.Process.Start("mkfifo", [this[name]]);
+        making.WaitForExit();
+        return making.ExitCode == 0 ? this[name] : throw new IOException($"mkfifo {name} failed.");
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(Path))

@@ -14,7 +14,7 @@ internal sealed class Inspection : IDisposable
     {
         runtime = new Runtime(setup);
         runtime.Bundles.IsPacking = true;
-        unchanged = [.. unchangedFiles.Select(Bundle.Open).OfType<Bundle>()];
+        unchanged = [.. unchangedFiles.Select(Bundle.OpenAnywhere).OfType<Bundle>()];
     }
 
     public List<(BundleArchive Archive, string[] Dependencies)> Inspect(List<BundleArchive> archives)

@@ -1,3 +1,5 @@
+using Drov.Engine.Files;
+
 namespace Drov.Engine.Assets;
 
 /// <summary>
@@ -36,21 +38,34 @@ public sealed class Bundle : EngineObject
     /// <summary>The other bundles that the assets loaded from it so far refer to.</summary>
     internal SortedSet<string> Dependencies { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>Null for a file that is missing or corrupt.</summary>
-    public static Bundle? Open(string path) => From(BundleArchive.TryRead(path));
+    /// <summary>Null for a file that is missing or corrupt, and for a folder, a pipe or a device, which is not even opened.</summary>
+    /// <exception cref="UnauthorizedAccessException">The path lies outside the package and the player's storage.</exception>
+    public static Bundle? Open(string path) => From(BundleArchive.TryRead(GameFolders.CheckRead(path)));
 
-    public static Operation<Bundle> OpenAsync(string path) => Runtime.Current.Background.Run(() => BundleArchive.TryRead(path), From);
+    /// <inheritdoc cref="Open(string)"/>
+    public static Operation<Bundle> OpenAsync(string path)
+    {
+        GameFolders.CheckRead(path);
+        return Runtime.Current.Background.Run(() => BundleArchive.TryRead(path), From);
+    }
 
     /// <summary>Opens the first of the files that is whole; null when none is.</summary>
     /// <param name="damaged">
     /// Told, on the engine thread, of each file tried before that which was read and is no bundle. One that is missing or that
     /// the storage would not give is passed over unnamed: it may well open the next time.
     /// </param>
-    public static Bundle? Open(IReadOnlyList<string> paths, Action<string> damaged) => Opened(ReadFirst(paths), damaged);
+    /// <exception cref="UnauthorizedAccessException">One of the paths lies outside the package and the player's storage.</exception>
+    public static Bundle? Open(IReadOnlyList<string> paths, Action<string> damaged) => Opened(ReadFirst(Checked(paths)), damaged);
 
     /// <inheritdoc cref="Open(IReadOnlyList{string}, Action{string})"/>
-    public static Operation<Bundle> OpenAsync(IReadOnlyList<string> paths, Action<string> damaged) =>
-        Runtime.Current.Background.Run(() => ReadFirst(paths), outcome => Opened(outcome, damaged));
+    public static Operation<Bundle> OpenAsync(IReadOnlyList<string> paths, Action<string> damaged)
+    {
+        Checked(paths);
+        return Runtime.Current.Background.Run(() => ReadFirst(paths), outcome => Opened(outcome, damaged));
+    }
+
+    /// <summary>For the engine and its tools, which name files of their own choosing wherever they lie.</summary>
+    internal static Bundle? OpenAnywhere(string path) => From(BundleArchive.TryRead(path));
 
     public bool Contains(string name) => IsAlive && (byPath.Contains(name) || byName.Contains(name));
 
@@ -106,6 +121,13 @@ public sealed class Bundle : EngineObject
     private protected override void Dismantle() => Runtime.Current.Bundles.Remove(this);
 
     private static Bundle? From(BundleArchive? archive) => archive is null ? null : new Bundle(archive);
+
+    private static IReadOnlyList<string> Checked(IReadOnlyList<string> paths)
+    {
+        foreach (var path in paths)
+            GameFolders.CheckRead(path);
+        return paths;
+    }
 
     private static (BundleArchive? Archive, List<string> Damaged) ReadFirst(IReadOnlyList<string> paths)
     {

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.IO.Hashing;
 using System.Text;
+using Drov.Engine.Files;
 
 namespace Drov.Engine.Assets;
 
@@ -21,6 +22,12 @@ internal sealed record BundleArchive(string Name, IReadOnlyList<PackedFile> File
     public static BundleArchive? TryRead(string path, out bool isDamaged)
     {
         isDamaged = false;
+        if (Entries.KindOf(path) is EntryKind.Folder or EntryKind.Other)
+        {
+            EngineLog.Warning($"The bundle {path} cannot be opened: it is no plain file.");
+            return null;
+        }
+
         try
         {
             using var zip = ZipFile.OpenRead(path);

@@ -71,7 +71,7 @@ internal sealed class OpenBundles(string? packageFolder)
     private Bundle? Find(string name) => open.FindLast(bundle => bundle.PackedName.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     private Bundle OpenStore() =>
-        (packageFolder is null ? null : Bundle.Open(Path.Join(packageFolder, BuiltIn.FileName)))
+        (packageFolder is null ? null : Bundle.OpenAnywhere(Path.Join(packageFolder, BuiltIn.FileName)))
         ?? new Bundle(new BundleArchive(BuiltIn.Name, []));
 
     private Asset? Miss(ContentException fault)

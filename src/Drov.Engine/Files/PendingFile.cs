@@ -16,6 +16,10 @@ public sealed class PendingFile : IDisposable
 
         Target = path;
 
+        // A link left in its place would take the bytes wherever it leads; removing it removes the link alone.
+        if (new FileInfo(Unfinished).LinkTarget is not null)
+            File.Delete(Unfinished);
+
         // Unbuffered, so that what it has been given is in the file at once: its writers hand it whole chunks.
         content = new FileStream(Unfinished, FileMode.Create, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
     }

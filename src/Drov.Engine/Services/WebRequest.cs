@@ -87,10 +87,12 @@ public sealed class WebRequest : Operation, IDisposable
 
     private void StartReading(string path)
     {
-        if (GameFolders.MayRead(path))
-            background.Start(() => ReadFile(Path.GetFullPath(path)));
-        else
+        if (!GameFolders.MayRead(path))
             Fail(GameFolders.ReadRefusal(path));
+        else if (Entries.KindOf(path) is EntryKind.Folder or EntryKind.Other)
+            Fail($"\"{path}\" is no plain file.");
+        else
+            background.Start(() => ReadFile(Path.GetFullPath(path)));
     }
 
     private void ReadFile(string path)

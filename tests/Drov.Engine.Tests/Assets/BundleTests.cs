@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Drov.Engine.Tests.Serialization;
 
@@ -65,6 +66,40 @@ public sealed class BundleTests : IDisposable
         Assert.Equal([cut], damaged);
         Assert.Null(Bundle.Open([cut, held], damaged.Add));
         Assert.Equal([cut, cut], damaged);
+    }
+
+    [Fact]
+    public void A_pipe_or_a_folder_is_refused_at_once_and_no_frame_waits_for_it()
+    {
+        var (pipe, folder) = (game.Data.Pipe("pipe.bin"), Directory.CreateDirectory(game.Data["folder.bin"]).FullName);
+        var damaged = new List<string>();
+
+        // Should an open wait on the pipe, writers let it go, so that the test fails rather than hangs.
+        using var rescue = new Timer(_ => new FileStream(pipe, FileMode.Open, FileAccess.Write).Dispose(), null, 10_000, 10_000);
+        var start = Stopwatch.GetTimestamp();
+        var (single, first, later) = (Bundle.Open(pipe), Bundle.Open([pipe, folder], damaged.Add), Bundle.OpenAsync([pipe, folder], damaged.Add));
+        game.StepInRealTimeUntil(() => later.IsDone);
+
+        Assert.InRange(Stopwatch.GetElapsedTime(start), TimeSpan.Zero, TimeSpan.FromSeconds(5));
+        Assert.Equal((null, null, null, 0), (single, first, later.Result, damaged.Count));
+        Assert.Null(Bundle.Open(folder));
+    }
+
+    [Fact]
+    public void A_bundle_outside_the_package_and_the_storage_is_an_error_for_every_way_of_opening_it()
+    {
+        using var elsewhere = new TempFolder();
+        var outside = elsewhere.Write("words.bin", Archive);
+        var through = game.Data["away/words.bin"];
+        File.CreateSymbolicLink(game.Data["away"], elsewhere.Path);
+        Func<string, object?>[] opens =
+            [path => Bundle.Open(path), path => Bundle.OpenAsync(path), path => Bundle.Open([game.Data["missing.bin"], path], _ => { }),
+                path => Bundle.OpenAsync([path], _ => { })];
+
+        Assert.All(opens, open => Assert.All([outside, through], path =>
+            Assert.EndsWith("lies outside the game's package and the player's storage.",
+                Assert.Throws<UnauthorizedAccessException>(() => open(path)).Message)));
+        Assert.NotNull(Bundle.OpenAnywhere(outside));
     }
 
     [Fact]

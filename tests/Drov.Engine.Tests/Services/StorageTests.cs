@@ -56,8 +56,47 @@ public sealed class StorageTests
     [InlineData("/data/game2", false)]
     [InlineData("/data", false)]
     [InlineData("/data/game/a\0", false)]
+    [InlineData("/data/Game/b", false)]
     public void Only_a_path_inside_the_folder_once_resolved_lies_within_it(string path, bool within) =>
         Assert.Equal(within, SafePath.IsWithin(path, "/data/game"));
+
+    [Theory]
+    [InlineData("game/inside", true)]
+    [InlineData("game/away", false)]
+    [InlineData("game/away/secret.txt", false)]
+    [InlineData("game/away/../secret.txt", false)]
+    [InlineData("game/back/deep", false)]
+    [InlineData("game/here/here/inside", true)]
+    [InlineData("game/circle/inside", false)]
+    [InlineData("game/missing/../inside", true)]
+    [InlineData("alias/inside", true)]
+    public void A_link_leads_where_the_system_would_follow_it(string path, bool within)
+    {
+        using var root = new TempFolder();
+        root.Write("game/inside", "");
+        root.Write("elsewhere/deep/secret.txt", "");
+        File.CreateSymbolicLink(root["game/away"], root["elsewhere/deep"]);
+        File.CreateSymbolicLink(root["game/back"], "../elsewhere");
+        File.CreateSymbolicLink(root["game/here"], ".");
+        File.CreateSymbolicLink(root["game/circle"], "circle");
+        File.CreateSymbolicLink(root["alias"], root["game"]);
+
+        Assert.Equal(within, SafePath.IsWithin(root[path], root["game"]));
+    }
+
+    [Fact]
+    public void A_file_is_written_where_it_belongs_though_a_link_stands_in_the_place_beside_it()
+    {
+        using var storage = new TempFolder();
+        using var elsewhere = new TempFolder();
+        var victim = elsewhere.Write("victim.txt", "kept");
+        File.CreateSymbolicLink(storage["x.bin" + AtomicFile.UnfinishedSuffix], victim);
+
+        AtomicFile.WriteText(storage["x.bin"], "written");
+
+        Assert.Equal(("kept", "written"), (File.ReadAllText(victim), File.ReadAllText(storage["x.bin"])));
+        Assert.Null(new FileInfo(storage["x.bin"]).LinkTarget);
+    }
 
     [Theory]
     [InlineData("https://example.org/a", true)]

@@ -43,6 +43,19 @@ public sealed class WebRequestTests : IDisposable
         Assert.NotNull(missing.Error);
     }
 
+    [Fact]
+    public void A_pipe_or_a_folder_is_no_file_to_read()
+    {
+        var pipe = engine.Data.Pipe("pipe");
+
+        // Should the frame wait on the pipe, a writer lets it go, so that the test fails rather than hangs.
+        using var rescue = new Timer(_ => new FileStream(pipe, FileMode.Open, FileAccess.Write).Dispose(), null, 10_000, Timeout.Infinite);
+        WebRequest[] requests = [new("file://" + pipe), new("file://" + Directory.CreateDirectory(engine.Data["folder"]).FullName)];
+        engine.Step();
+
+        Assert.All(requests, request => Assert.EndsWith("is no plain file.", request.Error));
+    }
+
     [Theory]
     [InlineData("200 OK\r\nContent-Length: 2\r\n\r\nab", "ab", null)]
     [InlineData("404 Not Found\r\nContent-Length: 2\r\n\r\nab", "", "404 Not Found")]

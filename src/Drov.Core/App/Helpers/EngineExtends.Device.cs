@@ -39,19 +39,22 @@ public static partial class EngineExtends
         return files;
     }
 
-    /// <summary>Appends to both lists. A directory that cannot be read is passed over.</summary>
-    /// <exception cref="UnauthorizedAccessException">The directory lies outside the package and the player's storage.</exception>
+    /// <summary>Appends to both lists. A directory that cannot be read is passed over, and so is a link that leads out.</summary>
+    /// <exception cref="UnauthorizedAccessException">
+    /// The directory, or a folder in the pattern, lies outside the package and the player's storage.
+    /// </exception>
     public static void GetFileList(string? directory, string pattern, List<string> directories, List<string> files, bool recursive)
     {
-        if (directory is not null)
-            GameFolders.CheckRead(directory);
+        if (string.IsNullOrEmpty(directory))
+            return;
+        GameFolders.CheckListing(directory, pattern);
         if (!Directory.Exists(directory))
             return;
 
         try
         {
-            files.AddRange(Directory.GetFiles(directory, pattern, ReadableEntries));
-            foreach (var inner in Directory.GetDirectories(directory, "*", ReadableEntries))
+            files.AddRange(GameFolders.Readable(Directory.GetFiles(directory, pattern, ReadableEntries)));
+            foreach (var inner in GameFolders.Readable(Directory.GetDirectories(directory, "*", ReadableEntries)))
             {
                 directories.Add(inner);
                 if (recursive)

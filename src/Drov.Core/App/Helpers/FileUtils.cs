@@ -6,13 +6,15 @@ namespace Drov.Core.App.Helpers;
 public static class FileUtils
 {
     /// <param name="option">When not empty, the extensions to keep, as in ".png|.jpg". A file without one is always kept.</param>
-    /// <exception cref="UnauthorizedAccessException">The directory lies outside the package and the player's storage.</exception>
+    /// <exception cref="UnauthorizedAccessException">
+    /// The directory, or a folder in the pattern, lies outside the package and the player's storage.
+    /// </exception>
     public static string[] TraverseFiles(string directory, string pattern, string? option) =>
-        WithExtension(Directory.GetFiles(GameFolders.CheckRead(directory), pattern), option);
+        List(directory, pattern, option, SearchOption.TopDirectoryOnly);
 
     /// <inheritdoc cref="TraverseFiles"/>
     public static string[] TraverseAllFiles(string directory, string pattern, string? option) =>
-        WithExtension(Directory.GetFiles(GameFolders.CheckRead(directory), pattern, SearchOption.AllDirectories), option);
+        List(directory, pattern, option, SearchOption.AllDirectories);
 
     /// <summary>The path from its first "Assets" on; empty when it has none.</summary>
     public static string ExtractAssetRelativePath(string path) =>
@@ -37,6 +39,9 @@ public static class FileUtils
     }
 
     private static string Normalize(string path) => path.Replace('\\', '/');
+
+    private static string[] List(string directory, string pattern, string? option, SearchOption depth) =>
+        WithExtension(GameFolders.Readable(Directory.GetFiles(GameFolders.CheckListing(directory, pattern), pattern, depth)), option);
 
     private static string[] WithExtension(string[] files, string? option) =>
         string.IsNullOrEmpty(option) ? files : Array.FindAll(files, file => option.Contains(Path.GetExtension(file).ToLowerInvariant()));

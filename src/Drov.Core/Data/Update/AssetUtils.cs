@@ -37,14 +37,17 @@ public static partial class AssetUtils
         return true;
     }
 
-    /// <summary>Stores a file in the given folder, or else in the patch directory. A name that would leave it is refused.</summary>
-    /// <exception cref="UnauthorizedAccessException">The folder lies outside the player's storage.</exception>
+    /// <summary>Stores a file in the given folder, or else in the patch directory.</summary>
+    /// <exception cref="UnauthorizedAccessException">
+    /// The folder lies outside the player's storage, or the name is refused: one that leads out of the folder, one that would put
+    /// a folder where a patch file belongs, and the code module's, which only the signed update brings.
+    /// </exception>
     public static void ReplaceLocalRes(string fileName, byte[] data, string? dstDir)
     {
-        if (PatchFileOf(fileName, dstDir) is not { } path)
-            return;
-
+        var path = PatchFileOf(fileName, dstDir) ?? throw new UnauthorizedAccessException($"The name \"{fileName}\" leads out of its folder.");
         GameFolders.CheckWrite(path);
+        if (RefusalOf(fileName, path) is { } refusal)
+            throw new UnauthorizedAccessException(refusal);
 
         using var file = Begin(path);
         file.Content.Write(data);
@@ -74,6 +77,38 @@ public static partial class AssetUtils
         var suffix = IgnoreFile(name) || name == CommonFile ? "" : ResMgr.suffix;
         return (string.IsNullOrEmpty(folder) ? PatchFolder.Root : $"{folder}/") + name + suffix;
     }
+
+    /// <summary>Why a script may not store a name at that path, which lies inside the storage; null when it may.</summary>
+    private static string? RefusalOf(string name, string path)
+    {
+        if (name.Equals(CodeUpdate, StringComparison.OrdinalIgnoreCase) || SamePath(path, PatchFileOf(CodeUpdate)!))
+            return $"The code module \"{CodeUpdate}\" comes only with the signed update.";
+
+        var inPatch = Path.GetRelativePath(PatchFolder.Root, path).Split(Path.DirectorySeparatorChar);
+        if (inPatch[0] == "..")
+            return null;
+
+        for (var depth = 1; depth < inPatch.Length; depth++)
+        {
+            var folder = string.Join('/', inPatch[..depth]);
+            if (IsPatchFile(folder, depth))
+                return $"The name \"{name}\" would put a folder where the patch file \"{folder}\" belongs.";
+        }
+        return null;
+    }
+
+    /// <summary>Whether a file of the patch directory, a bundle's or the update's own, may stand at that path in it.</summary>
+    private static bool IsPatchFile(string path, int depth) =>
+        path.EndsWith(ResMgr.suffix, StringComparison.OrdinalIgnoreCase)
+        || IgnoreFile(path)
+        || path.Equals(CommonFile, StringComparison.OrdinalIgnoreCase)
+        || (depth == 1 && UpdateFiles.Any(file => Path.GetFileName(file).Equals(path, StringComparison.OrdinalIgnoreCase)));
+
+    private static IEnumerable<string> UpdateFiles =>
+        [PatchFolder.Mapping, PatchFolder.DownloadRecord, PatchFolder.MergedPackageMapping, PatchFolder.HotAssetsRecord];
+
+    private static bool SamePath(string path, string other) =>
+        Path.GetFullPath(path).Equals(Path.GetFullPath(other), StringComparison.OrdinalIgnoreCase);
 
     private static void ReadBundle(string[] fields, uint location, Dictionary<string, string> hashes, Dictionary<string, long>? sizes)
     {

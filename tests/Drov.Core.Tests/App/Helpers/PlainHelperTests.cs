@@ -22,6 +22,25 @@ public sealed class PlainHelperTests
         Assert.Empty(EngineExtends.GetFileList(folder["missing"], "*", recursive: true));
     }
 
+    [Fact]
+    public void A_listing_gives_nothing_that_a_link_takes_out_of_the_storage()
+    {
+        using var engine = new TestRuntime();
+        using var elsewhere = new TempFolder();
+        var (kept, secret) = (engine.Data.Write("in/kept.txt", ""), elsewhere.Write("deep/secret.txt", ""));
+        File.CreateSymbolicLink(engine.Data["in/away"], elsewhere.Path);
+        File.CreateSymbolicLink(engine.Data["in/secret.txt"], secret);
+        List<string> folders = [], files = [];
+
+        EngineExtends.GetFileList(engine.Data.Path, "*.txt", folders, files, recursive: true);
+
+        Assert.Equal([engine.Data["in"]], folders);
+        Assert.Equal([kept], files);
+        Assert.Equal([kept], FileUtils.TraverseFiles(engine.Data["in"], "*", ""));
+        Assert.Equal([kept], FileUtils.TraverseAllFiles(engine.Data.Path, "*.txt", ".txt"));
+        Assert.Empty(EngineExtends.GetFileList("", "*", recursive: true));
+    }
+
     [Theory]
     [InlineData(1023, "1023")]
     [InlineData(1536, "2")]

@@ -26,17 +26,39 @@ public sealed class AssetUtilsTests
     [InlineData("ui/main", "Patch/ui/main.bin")]
     [InlineData("SysTable", "Patch/SysTable")]
     [InlineData("sysconfig/systable", "Patch/sysconfig/systable")]
-    [InlineData("csupdate", "Patch/csupdate.bin")]
-    [InlineData("../out", null)]
-    [InlineData(@"ui\..\..\out", null)]
-    [InlineData("/out", null)]
-    public void A_name_is_stored_as_its_patch_file_or_not_at_all(string name, string? file)
+    [InlineData("ballast/b0/x", "Patch/ballast/b0/x.bin")]
+    public void A_name_is_stored_as_its_patch_file(string name, string file)
     {
         using var engine = new TestRuntime();
 
         AssetUtils.ReplaceLocalRes(name, [1, 2], "");
 
-        Assert.Equal(file is null ? [] : [engine.Data[file]], Directory.GetFiles(engine.Data.Path, "*", SearchOption.AllDirectories));
+        Assert.Equal([engine.Data[file]], Directory.GetFiles(engine.Data.Path, "*", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("../out", "", "leads out of its folder")]
+    [InlineData(@"ui\..\..\out", "", "leads out of its folder")]
+    [InlineData("/out", "", "leads out of its folder")]
+    [InlineData("csupdate", "", "comes only with the signed update")]
+    [InlineData("CSUpdate", "", "comes only with the signed update")]
+    [InlineData("./csupdate", "", "comes only with the signed update")]
+    [InlineData("csupdate", "mods", "comes only with the signed update")]
+    [InlineData("ballast/b0.bin/x", "", "where the patch file \"ballast/b0.bin\" belongs")]
+    [InlineData("ui/a.BIN/b/c", "", "where the patch file \"ui/a.BIN\" belongs")]
+    [InlineData("systable/x", "", "where the patch file \"systable\" belongs")]
+    [InlineData("sysconfig/systable/x", "", "where the patch file \"sysconfig/systable\" belongs")]
+    [InlineData("assetsmapping.ab/x", "", "where the patch file \"assetsmapping.ab\" belongs")]
+    [InlineData("b0.bin/x", "Patch", "where the patch file \"b0.bin\" belongs")]
+    public void A_name_that_may_not_be_stored_is_an_error_that_says_why_and_writes_nothing(string name, string folder, string reason)
+    {
+        using var engine = new TestRuntime();
+
+        var refusal = Assert.Throws<UnauthorizedAccessException>(() =>
+            AssetUtils.ReplaceLocalRes(name, [1, 2], folder == "" ? "" : engine.Data[folder]));
+
+        Assert.Contains(reason, refusal.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(engine.Data.Path, "*", SearchOption.AllDirectories));
         Assert.False(AssetUtils.has_csupdate);
     }
 
