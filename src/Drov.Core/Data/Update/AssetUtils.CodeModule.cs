@@ -39,8 +39,12 @@ public static partial class AssetUtils
     {
         var destination = InstalledCodeModule ?? throw new IOException($"{Application.DataPath} is no installed Android package.");
 
+        // Opening a pipe would wait until something writes to it, and hold up the frame for good.
+        if (Entries.KindOf(GameFolders.CheckRead(srcFile)) != EntryKind.PlainFile)
+            throw new IOException($"{srcFile} is no plain file.");
+
         // Read once, so that what is checked is what is installed.
-        var module = File.ReadAllBytes(GameFolders.CheckRead(srcFile));
+        var module = File.ReadAllBytes(srcFile);
         if (FileDigest.Of(module) != SignedCode.Value)
             throw new UnauthorizedAccessException($"{srcFile} is not the code module that the signed mapping lists.");
 

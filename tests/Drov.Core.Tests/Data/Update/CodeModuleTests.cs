@@ -46,6 +46,7 @@ public sealed class CodeModuleTests : UpdateTest
     [InlineData("the listed bytes", false, NotListed)]
     [InlineData("other bytes", true, NotListed)]
     [InlineData("the listed bytes outside the game's folders", true, "lies outside the game's package and the player's storage.")]
+    [InlineData("a pipe in the storage", true, "is no plain file")]
     public void A_script_installs_only_the_module_that_a_signed_mapping_lists_and_only_from_the_folders_of_the_game(
         string file, bool isMappingSigned, string? refusal)
     {
@@ -55,6 +56,7 @@ public sealed class CodeModuleTests : UpdateTest
         {
             "other bytes" => Storage.Write("Patch/mine.bin", [.. listed[..^1], 0]),
             "the listed bytes outside the game's folders" => elsewhere.Write("mine.bin", listed),
+            "a pipe in the storage" => Storage.Pipe("mine.bin"),
             _ => Storage.Write("Patch/mine.bin", listed),
         };
 
