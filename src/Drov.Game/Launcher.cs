@@ -88,7 +88,7 @@ internal static class Launcher
         else if (asked is null)
             throw new StartException($"The package has no built-in scene \"{name}\".");
         else
-            throw new OptionException($"--scene: the package has no built-in scene \"{name}\".");
+            throw SceneChoice.Refusal(name, SceneLoader.BuiltInScenes);
     }
 
     private static PosixSignalRegistration QuitOn(PosixSignal signal, Runtime runtime) => PosixSignalRegistration.Create(signal, context =>
