@@ -51,6 +51,9 @@ public sealed class RunScriptTests : IDisposable
         foreach (var file in Directory.GetFiles(TestPackage.Sample, "*", SearchOption.AllDirectories))
             tree.Write(Path.Join("artifacts/package", Path.GetRelativePath(TestPackage.Sample, file)), File.ReadAllBytes(file));
         var packedAt = File.GetLastWriteTimeUtc(tree["artifacts/package/game.json"]);
+        // A packing now would fail, for the packer is gone.
+        Directory.Delete(tree["artifacts/bin/Drov.Packer/release"]);
+        Directory.CreateDirectory(tree["artifacts/bin/Drov.Packer/release"]);
         tree.Write("artifacts/packed", "");
 
         var (status, output, errors) = Run(["--headless", "--frames", "1"]);
