@@ -26,6 +26,9 @@ public sealed partial class GameMgr
 
         Application.TargetFrameRate = FrameRate;
         EventMgr.Instance.RemoveEventListener(CoreEventIDs.EID_PAGE_EVENT, NotePageShown);
+
+        // The start is a load like a scene's, and its first page fades in.
+        LeftoverMemory.GiveBack();
     }
 
     private void NotePageShown(CoreEvent page) => hasShownPage |= page.Data is 1;

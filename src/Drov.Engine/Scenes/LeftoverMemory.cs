@@ -6,7 +6,7 @@ namespace Drov.Engine.Scenes;
 /// What a scene load leaves behind: the scenes it closed, the data it read and the buffers of the loads. The collector would
 /// keep that heap for a long time, since a level allocates almost nothing once it runs.
 /// </summary>
-internal static class LeftoverMemory
+public static class LeftoverMemory
 {
     /// <summary>Below this growth since the last giving back, a collection costs more time than it gives memory.</summary>
     private const long WorthCollecting = 48 << 20;
@@ -14,8 +14,8 @@ internal static class LeftoverMemory
     private static long heapAfterLast;
 
     /// <summary>
-    /// Compacts the heap and returns its free memory to the system, in the frame that the new scene opened: that frame is long
-    /// anyway, and its first picture is still under the fade.
+    /// Compacts the heap and returns its free memory to the system, when it has grown enough to be worth it. A scene calls it in
+    /// the frame that it opened, which is long anyway and whose first picture is still under the fade.
     /// </summary>
     public static void GiveBack()
     {
