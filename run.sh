@@ -5,8 +5,12 @@ root=$(cd "$(dirname "$0")" && pwd)
 source "$root/scripts/setup.sh"
 require_packages "${GAME_PACKAGES[@]}"
 
-bin=$root/artifacts/bin
 built=$root/artifacts/built
+packed=$root/artifacts/packed
+package=$root/artifacts/package
+# Every release build of the game writes this precompiled copy of it.
+game=$root/artifacts/publish/Drov.Game/release/Drov.Game.dll
+packer=$root/artifacts/bin/Drov.Packer/release
 
 has_option() {
   local wanted=$1 argument
@@ -17,9 +21,12 @@ has_option() {
   return 1
 }
 
-# Even a build with nothing to do takes seconds, which is too long after a script edit.
-code_changed() {
-  [[ ! -e $built || -n $(find "$root"/{src,tools,Directory.*} -newer "$built" -print -quit) ]]
+# Whether something under the folders is newer than the stamp, or the stamp is missing. Even a build or a pack with nothing to
+# do takes seconds, which is too long after a script edit. A removed file shows in the time of its folder.
+changed_since() {
+  local stamp=$1
+  shift
+  [[ ! -e $stamp || -n $(find -H "$@" -newer "$stamp" -print -quit) ]]
 }
 
 build() {
@@ -32,6 +39,13 @@ build() {
   mv "$built.pending" "$built"
 }
 
+# The package is packed again, at whatever version content/ has, once content/ or the packer has changed since the last pack.
+pack() {
+  touch "$packed.pending"
+  dotnet "$packer/Drov.Packer.dll" "$root/content" "$package" --working || exit
+  mv "$packed.pending" "$packed"
+}
+
 # --help and --version only ask: they build only what was never built, and pack nothing.
 asks_only() {
   has_option --help "$@" || has_option -h "$@" || has_option "-?" "$@" || has_option --version "$@"
@@ -40,13 +54,15 @@ asks_only() {
 if asks_only "$@"; then
   [[ -e $built ]] || build
 else
-  if code_changed; then
+  if changed_since "$built" "$root"/{src,tools,Directory.*}; then
     build
   fi
-  # A wrong option is refused before the packing, which takes seconds.
-  DROV_CHECK_OPTIONS=1 dotnet "$bin/Drov.Game/release/Drov.Game.dll" "$@" || exit
-  # Another package is run as it is. Without one, the game runs artifacts/package, which content/ is packed into here.
-  has_option --package "$@" || dotnet "$bin/Drov.Packer/release/Drov.Packer.dll" "$root/content" "$root/artifacts/package"
+  # Another package is run as it is.
+  if ! has_option --package "$@" && { [[ ! -e $package/game.json ]] || changed_since "$packed" "$root/content" "$packer"; }; then
+    # A wrong option is refused before the packing, which takes seconds; the scenes are those of content/.
+    DROV_CHECK_OPTIONS=$root/content dotnet "$game" "$@" || exit
+    pack
+  fi
 fi
 
-exec dotnet "$bin/Drov.Game/release/Drov.Game.dll" "$@"
+exec dotnet "$game" "$@"

@@ -13,8 +13,9 @@ fail() {
   exit 1
 }
 
-is_installed() {
-  dpkg-query --show --showformat='${db:Status-Status}\n' "$1" 2>/dev/null | grep -qx installed
+# Prints those of the packages that are installed, in one call: a call for each takes a fifth of a second for the game's.
+installed_of() {
+  dpkg-query --show --showformat='${db:Status-Status} ${Package}\n' "$@" 2>/dev/null | sed -n 's/^installed //p'
 }
 
 require_packages() {
@@ -25,9 +26,10 @@ require_packages() {
     return
   fi
 
-  local package missing=()
+  local package missing=() installed
+  installed=" $(installed_of "$@" | tr '\n' ' ') "
   for package in "$@"; do
-    is_installed "$package" || missing+=("$package")
+    [[ $installed == *" $package "* ]] || missing+=("$package")
   done
   ((${#missing[@]} > 0)) || return 0
 

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
@@ -49,24 +50,51 @@ internal static class CommandLine
         CustomParser = ParseFrames,
     };
 
+    private static readonly Option<bool> Version = new("--version") { Description = "Print the version of the package, and quit." };
+
     private static readonly Option<bool> Gizmos = new("--gizmos") { Description = "Draw the gizmos." };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window and no sound device." };
 
     /// <summary>The package that ./run.sh packs, which lies beside the folder of the build (artifacts/bin/Drov.Game/release).</summary>
     private static string BesideTheBuild => Path.GetFullPath(Path.Join(AppContext.BaseDirectory, "..", "..", "..", "package"));
 
-    /// <summary>Plays with the options, or shows the help instead; returns the exit status.</summary>
+    /// <summary>Plays with the options, or shows the help or the version instead; returns the exit status.</summary>
     /// <exception cref="OptionException">An option is unknown, or its value is not one that it takes.</exception>
     public static int Run(string[] arguments, Action<GameOptions> play)
     {
-        var command = new RootCommand("Drov") { Package, Data, Gateway, Scene, Size, Gizmos, Headless, Frames };
-        command.SetAction(parsed => play(Read(parsed)));
+        // The game is started by ./run.sh, and so its help speaks of that.
+        var command = new Command("./run.sh", "Drov")
+        {
+            Package, Data, Gateway, Scene, Size, Gizmos, Headless, Frames, Version, new HelpOption(),
+        };
+        command.SetAction(parsed =>
+        {
+            if (parsed.GetValue(Version))
+                Console.WriteLine(ReadVersion(parsed.GetRequiredValue(Package)));
+            else
+                play(Read(parsed));
+        });
 
         var parsed = command.Parse(arguments);
+        if (parsed.UnmatchedTokens is [var unknown, ..])
+            throw new OptionException(Unknown(unknown, command));
         if (parsed.Errors is [var first, ..])
             throw new OptionException(first.Message);
         return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
     }
+
+    private static string Unknown(string token, Command command)
+    {
+        var names = command.Options.SelectMany(option => option.Aliases.Prepend(option.Name))
+            .Where(name => name.StartsWith("--", StringComparison.Ordinal));
+        var nearest = token.StartsWith('-') ? Spelling.Nearest(token, names) : null;
+        var guess = nearest is null ? "" : $" Did you mean {nearest}?";
+        return $"There is no option {token}.{guess} ./run.sh --help lists them.";
+    }
+
+    private static string ReadVersion(string package) => File.Exists(Path.Join(package, GameConfig.FileName))
+        ? GameConfig.Load(package).Version
+        : throw new OptionException($"There is no package, nor its version, in {package}; pack one, and name it with --package.");
 
     private static GameOptions Read(ParseResult parsed) => new()
     {

@@ -4,8 +4,6 @@ using Drov.Desktop.Audio;
 using Drov.Desktop.Inputs;
 using Drov.Desktop.Machine;
 using Drov.Desktop.Windowing;
-using Drov.DevServer;
-using Drov.DevServer.Web;
 
 namespace Drov.Game;
 
@@ -16,10 +14,11 @@ internal static class Launcher
 
     public static void Play(GameOptions options)
     {
-        using var server = options.Gateway is null ? new LocalServer(patches: PatchSite.Of(options.PackageFolder)).Start() : null;
-        var setup = Describe(options, server?.Address ?? $"{options.Gateway}");
+        var config = ReadConfig(options.PackageFolder);
+        using var server = options.Gateway is null ? new BackgroundServer(options.PackageFolder) : null;
         using var window = options.IsHeadless ? null : GameWindow.Open(Title, options.Size.Width, options.Size.Height);
         using var speaker = options.IsHeadless ? null : SdlAudioDevice.OpenOrWarn();
+        var setup = Describe(options, config.WithSetting("gateway", server?.Address ?? $"{options.Gateway}"));
         using var runtime = new Runtime(window is null ? setup : OnDesktop(setup, window, speaker));
         using var interrupt = QuitOn(PosixSignal.SIGINT, runtime);
         using var termination = QuitOn(PosixSignal.SIGTERM, runtime);
@@ -34,9 +33,9 @@ internal static class Launcher
             throw new StartException(failure);
     }
 
-    private static RuntimeSetup Describe(GameOptions options, string gateway) => new()
+    private static RuntimeSetup Describe(GameOptions options, GameConfig config) => new()
     {
-        Config = ReadConfig(options.PackageFolder).WithSetting("gateway", gateway),
+        Config = config,
         ProductName = Title,
         PackageFolder = options.PackageFolder,
         DataFolder = PrepareStorage(options.DataFolder),
@@ -88,7 +87,7 @@ internal static class Launcher
         else if (asked is null)
             throw new StartException($"The package has no built-in scene \"{name}\".");
         else
-            throw new OptionException($"--scene: the package has no built-in scene \"{name}\".");
+            throw SceneChoice.Refusal(name, SceneLoader.BuiltInScenes);
     }
 
     private static PosixSignalRegistration QuitOn(PosixSignal signal, Runtime runtime) => PosixSignalRegistration.Create(signal, context =>

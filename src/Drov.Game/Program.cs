@@ -4,9 +4,17 @@ using Drov.Game;
 EngineLog.Received += ConsoleLog.Write;
 try
 {
-    // ./run.sh asks this before it packs, so that a wrong option is refused at once, and by the parser that the game uses.
-    var checksOnly = Environment.GetEnvironmentVariable("DROV_CHECK_OPTIONS") == "1";
-    return CommandLine.Run(args, checksOnly ? _ => { } : Launcher.Play);
+    // Before a packing, ./run.sh names the content folder here, so that a wrong option is refused before the seconds that the
+    // packing takes, and by the parser that the game uses.
+    return Environment.GetEnvironmentVariable("DROV_CHECK_OPTIONS") is { Length: > 0 } content
+        ? CommandLine.Run(args, options => CheckOnly(options, content))
+        : CommandLine.Run(args, Launcher.Play);
+
+    static void CheckOnly(GameOptions options, string content)
+    {
+        if (options.Scene is { } scene)
+            SceneChoice.CheckInContent(scene, content);
+    }
 }
 catch (OptionException fault)
 {

@@ -39,14 +39,16 @@ public sealed class LaunchTests : IDisposable
     [InlineData("none", "--headless", 2, "There is no package in")]
     [InlineData("content", "--headless", 2, "content is a content folder, not a package. Pack it first: dotnet run")]
     [InlineData("sample", "--frames 1", 1, "There is no display")]
-    [InlineData("sample", "--headless --scene Nowhere", 2, "--scene: the package has no built-in scene \"Nowhere\"")]
+    [InlineData("sample", "--headless --scene Nowhere", 2, "built-in scene \"Nowhere\"; it has Cove, Facilities, init,")]
     [InlineData("sample", "--size 12", 2, "--size takes a width and a height")]
     [InlineData("sample", "--size 0x720", 2, "--size takes a width and a height")]
     [InlineData("sample", "--frames abc", 2, "--frames takes a whole number of frames, 1 or more")]
     [InlineData("sample", "--frames -5", 2, "--frames takes a whole number of frames, 1 or more")]
     [InlineData("sample", "--frames 0", 2, "--frames takes a whole number of frames, 1 or more")]
     [InlineData("sample", "--gateway ftp://x", 2, "--gateway takes")]
-    [InlineData("sample", "--fly", 2, "'--fly'")]
+    [InlineData("sample", "--fly", 2, "There is no option --fly.")]
+    [InlineData("sample", "--frame 3", 2, "There is no option --frame. Did you mean --frames? ./run.sh --help lists them.")]
+    [InlineData("none", "--version", 2, "There is no package, nor its version, in")]
     public void A_game_that_cannot_start_says_why_in_one_line(string package, string options, int status, string reason)
     {
         var folder = package switch { "sample" => TestPackage.Sample, "content" => Repository.Content, _ => data["none"] };
@@ -65,9 +67,19 @@ public sealed class LaunchTests : IDisposable
 
         Assert.Equal(0, game.AwaitExit());
         var help = string.Join('\n', game.Output);
+        Assert.Contains("Usage:\n  ./run.sh [options]", help, StringComparison.Ordinal);
         Assert.Contains($"[default: {Path.Join(Repository.Root, "artifacts", "package")}]", help, StringComparison.Ordinal);
         Assert.Contains("[default: 1280x720]", help, StringComparison.Ordinal);
         Assert.Contains("Quit after this many frames, 1 or more.", help, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_version_is_that_of_the_package()
+    {
+        using var game = new GameProcess(TestPackage.Sample, data.Path, null, "--version");
+
+        Assert.Equal(0, game.AwaitExit());
+        Assert.Equal(GameConfig.Load(Repository.Content).Version, Assert.Single(game.Output));
     }
 
     [Fact]

@@ -17,7 +17,10 @@ public sealed class RunScriptTests : IDisposable
 
         // A copy, because the game finds its package beside the real folder of its build.
         foreach (var file in Directory.GetFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
-            tree.Write(Path.Join("artifacts/bin/Drov.Game/release", Path.GetRelativePath(AppContext.BaseDirectory, file)), File.ReadAllBytes(file));
+        {
+            var copy = Path.Join("artifacts/publish/Drov.Game/release", Path.GetRelativePath(AppContext.BaseDirectory, file));
+            tree.Write(copy, File.ReadAllBytes(file));
+        }
 
         // The sources are older than the last build, so the script builds nothing.
         var past = DateTime.UtcNow.AddHours(-1);
@@ -29,27 +32,39 @@ public sealed class RunScriptTests : IDisposable
 
     public void Dispose() => tree.Dispose();
 
-    [Fact]
-    public void A_wrong_option_is_refused_before_anything_is_packed()
+    [Theory]
+    [InlineData("--fly", "Drov cannot start. There is no option --fly. Did you mean --help? ./run.sh --help lists them.")]
+    [InlineData("--scene Nowhere", "Drov cannot start. --scene: the package has no built-in scene \"Nowhere\"; "
+        + "it has Cove, Facilities, init, Level1, Level2, LevelSelection, sdk, Splash, Title.")]
+    public void A_wrong_option_is_refused_before_anything_is_packed(string option, string refusal)
     {
-        var (status, errors) = Run("--headless", "--fly");
+        var (status, _, errors) = Run(["--headless", .. option.Split(' ')]);
 
         Assert.Equal(2, status);
-        Assert.Equal("Drov cannot start. Unrecognized command or argument '--fly'.", Assert.Single(errors));
+        Assert.Equal(refusal, Assert.Single(errors));
         Assert.False(Directory.Exists(tree["artifacts/package"]), "The content was packed before the option was refused.");
     }
 
     [Fact]
-    public void Right_options_are_played_after_the_packing()
+    public void With_nothing_changed_since_the_last_pack_the_game_plays_the_package_as_it_is()
     {
-        var (status, errors) = Run("--headless", "--frames", "1");
+        foreach (var file in Directory.GetFiles(TestPackage.Sample, "*", SearchOption.AllDirectories))
+            tree.Write(Path.Join("artifacts/package", Path.GetRelativePath(TestPackage.Sample, file)), File.ReadAllBytes(file));
+        var packedAt = File.GetLastWriteTimeUtc(tree["artifacts/package/game.json"]);
+        // A packing now would fail, for the packer is gone.
+        Directory.Delete(tree["artifacts/bin/Drov.Packer/release"]);
+        Directory.CreateDirectory(tree["artifacts/bin/Drov.Packer/release"]);
+        tree.Write("artifacts/packed", "");
+
+        var (status, output, errors) = Run(["--headless", "--frames", "1"]);
 
         Assert.Equal(0, status);
-        Assert.True(File.Exists(tree["artifacts/package/game.json"]), "The content was not packed.");
+        Assert.DoesNotContain(output, line => line.StartsWith("Packed", StringComparison.Ordinal));
+        Assert.Equal(packedAt, File.GetLastWriteTimeUtc(tree["artifacts/package/game.json"]));
         Assert.All(errors, error => Assert.Contains("starting download from:", error, StringComparison.Ordinal));
     }
 
-    private (int Status, List<string> Errors) Run(params string[] options)
+    private (int Status, List<string> Output, List<string> Errors) Run(string[] options)
     {
         var start = new ProcessStartInfo("bash", [tree["run.sh"], "--data", tree["player"], .. options])
         {
@@ -59,12 +74,9 @@ public sealed class RunScriptTests : IDisposable
             Environment = { ["DISPLAY"] = null, ["XDG_DATA_HOME"] = tree["home"] },
         };
         using var script = Process.Start(start)!;
-        var errors = new List<string>();
-        script.ErrorDataReceived += (_, line) =>
-        {
-            if (line.Data is { } text)
-                lock (errors) errors.Add(text);
-        };
+        List<string> output = [], errors = [];
+        script.OutputDataReceived += (_, line) => Keep(line.Data, output);
+        script.ErrorDataReceived += (_, line) => Keep(line.Data, errors);
         script.BeginErrorReadLine();
         script.BeginOutputReadLine();
         if (!script.WaitForExit(Patience.Limit))
@@ -73,6 +85,16 @@ public sealed class RunScriptTests : IDisposable
             throw new TimeoutException("./run.sh did not end.");
         }
         script.WaitForExit();
-        lock (errors) return (script.ExitCode, errors);
+        lock (output)
+        {
+            lock (errors)
+                return (script.ExitCode, output, errors);
+        }
+
+        static void Keep(string? line, List<string> lines)
+        {
+            if (line is not null)
+                lock (lines) lines.Add(line);
+        }
     }
 }

@@ -14,8 +14,6 @@ namespace Drov.Core.App;
 /// <summary>The game host: launches the client, boots the scripts and then drives them, across every scene.</summary>
 public sealed partial class GameMgr : Behaviour
 {
-    private const int FrameRate = 40;
-
     private static readonly RuntimeLocal<GameMgr?> m_Instance = new();
 
     private LuaEnvMgr? mLuaEnv;
@@ -103,7 +101,7 @@ public sealed partial class GameMgr : Behaviour
     private void TakeOverScreen()
     {
         Screen.VerticalSync = true;
-        Application.TargetFrameRate = FrameRate;
+        StartRoutine(PaceAfterTheStart());
         mOldSleepTimeout = Screen.MaySleep;
         Screen.MaySleep = false;
     }

@@ -34,8 +34,15 @@ internal sealed class SceneChanges(Runtime runtime)
     /// <summary>A change that a waking object requests waits for the next frame.</summary>
     public void Apply()
     {
+        var replaced = false;
         for (var due = waiting.Count; due > 0; due--)
-            Open(waiting.Dequeue());
+        {
+            var change = waiting.Dequeue();
+            replaced |= !change.IsAdditive;
+            Open(change);
+        }
+        if (replaced)
+            LeftoverMemory.GiveBack();
     }
 
     /// <summary>Null, with an error logged, when the scene is missing or faulty; the open scenes then stay.</summary>

@@ -20,6 +20,13 @@ public static class SceneLoader
 
     private static SceneChanges Changes => Runtime.Current.SceneChanges;
 
+    /// <summary>The names of the scenes in the built-in store, which any start can open.</summary>
+    public static IEnumerable<string> BuiltInScenes =>
+        Runtime.Current.Bundles.Store.AssetNames.Where(IsScene).Select(Path.GetFileNameWithoutExtension)!;
+
+    /// <summary>Whether a file of content or of a bundle is a scene.</summary>
+    public static bool IsScene(string path) => path.EndsWith(".scene", StringComparison.OrdinalIgnoreCase);
+
     public static bool CanLoad(string name) => Runtime.Current.Bundles.WithScene(name).CanGive(name, typeof(ScenePlan));
 
     /// <summary>The scene opens at the end of this frame.</summary>

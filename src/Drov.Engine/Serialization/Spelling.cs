@@ -6,9 +6,13 @@ public static class Spelling
     /// <summary>As in <c>unknown layer "IU"; the nearest is "UI"</c>.</summary>
     public static string Unknown(string what, string name, IEnumerable<string> known)
     {
-        var nearest = known.Order(StringComparer.Ordinal).MinBy(candidate => Distance(name, candidate));
+        var nearest = Nearest(name, known);
         return $"unknown {what} \"{name}\"; {(nearest is null ? "there are none" : $"the nearest is \"{nearest}\"")}";
     }
+
+    /// <summary>The known name that the fewest changes make <paramref name="name"/> of; null when none is known.</summary>
+    public static string? Nearest(string name, IEnumerable<string> known) =>
+        known.Order(StringComparer.Ordinal).MinBy(candidate => Distance(name, candidate));
 
     /// <summary>The fewest letters to add, drop or change, whatever their case.</summary>
     private static int Distance(string from, string to)

@@ -2,6 +2,7 @@ using Drov.Core.App;
 using Drov.Core.App.Scripting;
 using Drov.Core.UI.Pages;
 using Drov.Core.Resources;
+using Drov.Core.Tests.UI.Pages;
 
 namespace Drov.Core.Tests.App;
 
@@ -25,9 +26,34 @@ public sealed class LaunchTests
         game.Step(5);
 
         Assert.Equal((1, true), (game.Eval<int>("calls"), game.Eval<bool>("hadLogin")));
-        Assert.Equal((40, true, false), (Application.TargetFrameRate, Screen.VerticalSync, Screen.MaySleep));
+        Assert.Equal((true, false), (Screen.VerticalSync, Screen.MaySleep));
         Assert.True(game.Log.Has("[operatingSystem]:Unknown,[Android]:android,[MemorySize]:8192,[deviceType]: Desktop,"));
         Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void The_start_runs_its_frames_back_to_back_until_the_first_page_shows_and_then_at_40_a_second()
+    {
+        using var game = new PageGame();
+        game.StepFor(2);
+        Assert.Equal(0, Application.TargetFrameRate);
+
+        game.Open(PageGame.A);
+        game.Step();
+
+        Assert.Equal(40, Application.TargetFrameRate);
+    }
+
+    [Fact]
+    public void A_start_that_shows_no_page_is_paced_after_five_seconds_all_the_same()
+    {
+        using var game = TestGame.Launch();
+        game.StepFor(4.5f);
+        Assert.Equal(0, Application.TargetFrameRate);
+
+        game.StepFor(1);
+
+        Assert.Equal(40, Application.TargetFrameRate);
     }
 
     [Fact]

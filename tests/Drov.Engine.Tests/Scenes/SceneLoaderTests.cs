@@ -32,6 +32,21 @@ public sealed class SceneLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_that_replaces_the_open_ones_gives_back_the_memory_that_the_loads_before_it_left()
+    {
+        var leftover = Enumerable.Range(0, 96).Select(_ => new byte[1 << 20]).ToArray();
+        GC.KeepAlive(leftover);
+        leftover = null;
+        var (collections, heap) = (GC.CollectionCount(GC.MaxGeneration), GC.GetTotalMemory(forceFullCollection: false));
+
+        SceneLoader.Load("Town");
+        game.Step();
+
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections, "The load ended without a full collection.");
+        Assert.True(GC.GetTotalMemory(forceFullCollection: false) < heap - (64 << 20), "What the loads left is on the heap.");
+    }
+
+    [Fact]
     public void A_listener_whose_owner_is_disposed_is_dropped_and_the_others_still_hear()
     {
         var (heard, gone) = (0, 0);

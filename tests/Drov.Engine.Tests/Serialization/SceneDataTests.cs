@@ -37,6 +37,20 @@ public sealed class SceneDataTests : IDisposable
     }
 
     [Fact]
+    public void A_member_reads_and_copies_the_same_once_it_is_used_often_enough_to_be_compiled()
+    {
+        for (var round = 0; round < 100; round++)
+        {
+            var rig = game.Build(Rig).Clone();
+            var (data, arm) = (rig.GetComponent<Specimen>()!, rig.Transform.GetChild(0));
+
+            Assert.Equal((DayOfWeek.Friday, "s", 1.5f, 6), (data.day, data.Secret, data.Speed, data.mask.Bits));
+            Assert.Equal([arm, arm], [data.slots[0].Place, data.byNumber[4]]);
+            Assert.Same(data, arm.GetComponent<Specimen>()!.peer);
+        }
+    }
+
+    [Fact]
     public void A_clone_wakes_at_its_pose_and_leaves_run_time_state_behind()
     {
         var original = game.Build(Rig).GetComponent<Specimen>()!;
