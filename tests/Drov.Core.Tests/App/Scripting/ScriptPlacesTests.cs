@@ -58,6 +58,7 @@ public sealed partial class ScriptPlacesTests : IDisposable
         ["VersionCheck.SERVER_RES_URL"] = "the update site, whose files are fetched by WebRequest",
         ["VersionCheck.FORCE_DOWNLOAD_URL"] = "the package's page, which Application.OpenUrl opens",
         ["AssetUtils.IgnoreFile"] = "a name compared with a list",
+        ["SceneLoader.IsScene"] = "a name whose ending it compares",
         ["EngineExtends.GetFileList(directory, pattern, directories, files, recursive) directories"] = "a list that it fills",
         ["EngineExtends.GetFileList(directory, pattern, directories, files, recursive) files"] = "a list that it fills",
         ["FileUtils.ExtractAssetRelativePath"] = "text that it cuts",
