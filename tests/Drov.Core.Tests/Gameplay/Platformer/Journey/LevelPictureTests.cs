@@ -1,4 +1,5 @@
 using Drov.Core.Gameplay.Platformer.Cameras;
+using Drov.Core.Gameplay.Platformer.Hazards;
 
 namespace Drov.Core.Tests.Gameplay.Platformer.Journey;
 
@@ -58,6 +59,43 @@ public sealed class LevelPictureTests
         }
 
         Assert.True(unseen.Count == 0, $"Drawn to no visible effect in {level}:\n{string.Join('\n', unseen)}");
+    }
+
+    /// <summary>A beam that is off shows where it will burn by its two brass caps, over the stone above and the ground below.</summary>
+    [Fact]
+    public void A_beam_s_ends_are_seen_over_the_stone_that_it_hangs_from_and_the_ground_that_it_points_at()
+    {
+        using var game = new RenderedRuntime(Width, Height, TestPackage.UseSample);
+        SceneLoader.Load("Level2");
+        game.StepUntil(() => Camera.Main is not null);
+        game.StepFor(2);
+        Time.Scale = 0;
+        var camera = HoldStill(Camera.Main!);
+
+        var hidden = new List<string>();
+        foreach (var ends in SceneObject.FindAll<LaserControl>().Select(laser => laser.Transform.Find("Ends")!.GetComponent<SpriteRenderer>()!))
+        {
+            camera.Transform.Position = ends.Bounds.Center with { Z = camera.Transform.Position.Z };
+            game.Step();
+            var shown = game.Capture();
+            ends.Enabled = false;
+            game.Step();
+            var without = game.Capture();
+            ends.Enabled = true;
+
+            // The cap of each end is the outer third of a unit of its height, and fills most of its width.
+            var (min, max) = (camera.WorldToScreenPoint(ends.Bounds.Min), camera.WorldToScreenPoint(ends.Bounds.Max));
+            var cap = camera.WorldToScreenPoint(ends.Bounds.Max).Y - camera.WorldToScreenPoint(ends.Bounds.Max - new Vector3(0, 0.3f, 0)).Y;
+            foreach (var (name, bottom) in new[] { ("upper", max.Y - cap), ("lower", min.Y) })
+            {
+                var band = ((int)min.X, (int)bottom, (int)(max.X - min.X), (int)cap);
+                var share = Changed(shown, without, band) / (float)(band.Item3 * band.Item4);
+                if (share < 0.65f)
+                    hidden.Add($"the {name} end of the beam at {ends.Transform.Position.X:0.#} ({share:P0} of it seen)");
+            }
+        }
+
+        Assert.True(hidden.Count == 0, $"Hidden behind what lies around it:\n{string.Join('\n', hidden)}");
     }
 
     private static bool IsMeantToBeUnseen(Renderer renderer) =>
