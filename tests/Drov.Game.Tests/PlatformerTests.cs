@@ -31,9 +31,6 @@ public sealed class PlatformerTests
         end)
         """;
 
-    // The flame's pale blue, bright enough to stand out of both levels' skies.
-    private const int SeenFlame = 300;
-
     private static readonly Lazy<string> Probed = new(() =>
     {
         using var work = new SampleCopy();
@@ -93,9 +90,9 @@ public sealed class PlatformerTests
         }
 
         Patience.Until(
-            () => FlamePixels(player) >= SeenFlame,
-            () => $"The flame at {string.Join(", ", Latest(player, "flame"))} shows {FlamePixels(player)} pixels of its blue.");
-        var seen = FlamePixels(player);
+            () => FaceOf(player).IsWhole,
+            () => $"The flame at {string.Join(", ", Latest(player, "flame"))} shows {FaceOf(player)}.");
+        var seen = FaceOf(player);
 
         if (level == "Level2")
             RunPastBeam(player, 1, until: () => player.Look().Reads("1 / 8"));
@@ -103,8 +100,8 @@ public sealed class PlatformerTests
             RunUntil(player, () => player.Look().Reads("1 / 8"));
 
         Patience.Until(
-            () => Latest(player, "flame")[2] == 0 && FlamePixels(player) < seen / 4,
-            () => $"Where the flame was gathered, {FlamePixels(player)} pixels of its blue stay, of {seen}.");
+            () => Latest(player, "flame")[2] == 0 && FaceOf(player).Pixels < seen.Pixels / 4,
+            () => $"Where the flame was gathered, {FaceOf(player)} stays, of {seen}.");
         Assert.Empty(player.Errors);
     }
 
@@ -124,15 +121,37 @@ public sealed class PlatformerTests
         RunUntil(player, until);
     }
 
-    /// <summary>The pixels of the flame's pale blue around the place where the first flame hovers.</summary>
-    private static int FlamePixels(WindowPlayer player)
+    /// <summary>
+    /// The face of the first flame around the place where it hovers: the pale blue inside its body, which neither its halo
+    /// nor the keeper's white has, and the dark blue of its eyes within that.
+    /// </summary>
+    private static FlameFace FaceOf(WindowPlayer player)
     {
         var flame = Latest(player, "flame");
         var (x, y) = ((int)flame[0], VirtualScreen.Height - (int)flame[1]);
-        return Enumerable.Range(Math.Max(0, y - 60), 100)
-            .Where(row => row < VirtualScreen.Height)
-            .Sum(row => player.Screen.Row(row)[Math.Clamp(x - 40, 0, VirtualScreen.Width)..Math.Clamp(x + 40, 0, VirtualScreen.Width)]
-                .Count(pixel => pixel is { G: >= 170, B: >= 230 } && pixel.B - pixel.R >= 50));
+        var (left, right) = (Math.Clamp(x - 40, 0, VirtualScreen.Width), Math.Clamp(x + 40, 0, VirtualScreen.Width));
+        var rows = Enumerable.Range(Math.Max(0, y - 60), 100).Where(row => row < VirtualScreen.Height)
+            .Select(row => player.Screen.Row(row)[left..right]).ToArray();
+        static bool IsFace((byte R, byte G, byte B) pixel) => pixel is { R: >= 200, G: >= 230, B: >= 230 } && pixel.B - pixel.R >= 8;
+        static bool IsEye((byte R, byte G, byte B) pixel) => pixel is { R: < 110, B: < 220 } && pixel.B - pixel.R >= 60;
+
+        var widths = rows.Select(row => row.Count(IsFace)).ToArray();
+        var faceRows = Enumerable.Range(0, rows.Length).Where(row => widths[row] > 0).ToArray();
+        if (faceRows.Length == 0)
+            return default;
+
+        var columns = faceRows.SelectMany(row => Enumerable.Range(0, right - left).Where(column => IsFace(rows[row][column]))).ToArray();
+        var eyes = Enumerable.Range(faceRows[0], faceRows[^1] - faceRows[0] + 1)
+            .Sum(row => rows[row][columns.Min()..(columns.Max() + 1)].Count(IsEye));
+        return new FlameFace(widths.Sum(), faceRows.Length, widths.Max(), eyes);
+    }
+
+    /// <summary>Its pale pixels, the rows that they lie on, the most in one row, and the pixels of its eyes among them.</summary>
+    private readonly record struct FlameFace(int Pixels, int Rows, int Widest, int Eyes)
+    {
+        // Whole, it shows some 350 pixels on 28 rows, 20 at the widest, with some 20 of its eyes: a flame drawn as a sliver,
+        // or a glow with no flame in it, falls short.
+        public bool IsWhole => Pixels >= 150 && Rows >= 16 && Widest >= 12 && Eyes >= 6;
     }
 
     private static float[] Latest(WindowPlayer player, string kind)

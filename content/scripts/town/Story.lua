@@ -2,7 +2,6 @@
 -- The scene is the template town/story:Story, whose clips call the story actions. This script starts it, shows the dialog
 -- of every proxy that falls due in the town, turns the pages as they are dragged aside and hands the town back.
 local Async = require "Xbase/Async"
-local Dialogs = require "ui/Dialogs"
 local Folk = require "town/Folk"
 local Hooks = require "Xbase/Hooks"
 local Session = require "net/Session"
@@ -33,15 +32,26 @@ local DRAGGED_DEPTH = 35
 local TURN_SECONDS = 0.45
 local PAGES = { "Page1", "Page2", "Page3" }
 
-local town, playing, presenting, saying
+local town, playing, presenting
 local released -- the instance id of the last page let go of
 
+local function letterbox(path) return UIManager.Instance.UIRoot.Transform:Find("Letterbox_c/" .. path) end
+
+-- Shows a line in the letterbox's own panel, which leaves the town unshaded, until the player goes on.
 local function say(line)
+    local panel = letterbox("Line")
+    if not panel then return end
+
+    panel:Find("Title"):GetComponent(Engine.Text).Content = line.who or (Session.player and Session.player.name) or "You"
+    panel:Find("Says"):GetComponent(Engine.Text).Content = line.says
     local answered = false
-    local who = line.who or (Session.player and Session.player.name) or "You"
-    saying = Dialogs.tell({ title = who, text = line.says, ok = "Go on" }, function() answered = true end)
+    local function answer() answered = true end
+    local goOn = panel:Find("Next"):GetComponent(Engine.Button)
+    goOn.OnClick:AddListener(answer)
+    panel.SceneObject:SetActive(true)
     repeat Async.frames() until answered
-    saying = nil
+    goOn.OnClick:RemoveListener(answer)
+    panel.SceneObject:SetActive(false)
 end
 
 -- Freezes the proxy's scene for as long as its lines show, and lets it go on after.
@@ -61,7 +71,7 @@ end
 local function onRelease(event) released = event.Data end
 
 local function caption(text)
-    local line = UIManager.Instance.UIRoot.Transform:Find("Letterbox_c/Bottom/Caption")
+    local line = letterbox("Bottom/Caption")
     if line then line:GetComponent(Engine.Text).Content = text end
 end
 
@@ -145,12 +155,11 @@ function Story.stop()
     Hooks.frame:remove(presentDue)
     EventMgr.Instance:RemoveEventListener(CoreEventIDs.EID_MODLE_CLICK, onRelease)
     if presenting then presenting:Stop() end
-    if saying then saying:withdraw() end
     if playing then
         if playing.routine then playing.routine:Stop() end
         if playing.finish then playing.finish() end
     end
-    town, playing, presenting, saying = nil, nil, nil, nil
+    town, playing, presenting = nil, nil, nil
 end
 
 return Story

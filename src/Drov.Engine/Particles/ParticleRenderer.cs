@@ -14,7 +14,16 @@ public sealed class ParticleRenderer : Renderer
     /// <summary>Drawn in <see cref="ParticleLook.Mesh"/> mode, scaled by each particle's size.</summary>
     public Mesh? Mesh { get; set; }
 
-    public override Bounds Bounds
+    /// <summary>
+    /// Scales what the scalable particle shaders draw about its object, along the axes of the view; a negative factor mirrors
+    /// it. Whoever feeds those shaders sets it, so that the bounds lie where the effect is drawn: they take it along the axes of
+    /// the main camera.
+    /// </summary>
+    public Vector3 ViewScale { get; set; } = Vector3.One;
+
+    public override Bounds Bounds => ViewScale == Vector3.One ? Unscaled : Unscaled.Transformed(ScaledInView(ViewScale));
+
+    private Bounds Unscaled
     {
         get
         {
@@ -49,6 +58,15 @@ public sealed class ParticleRenderer : Renderer
 
     /// <summary>How far from its centre a particle of size 1 extends.</summary>
     private float Reach => ShownMesh?.Bounds is { } box ? box.Center.Length() + box.Extents.Length() : HalfQuad.Length();
+
+    /// <summary>Scales about its object along the main camera's right, up and forward, or the world's axes without one.</summary>
+    private Matrix4x4 ScaledInView(Vector3 scale)
+    {
+        var turn = Camera.Main is { } camera ? Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation) : Matrix4x4.Identity;
+        var pivot = Transform.Position;
+        return Matrix4x4.CreateTranslation(-pivot) * Matrix4x4.Transpose(turn) * Matrix4x4.CreateScale(scale) * turn
+            * Matrix4x4.CreateTranslation(pivot);
+    }
 
     protected internal override void Draw(DrawQueue queue)
     {

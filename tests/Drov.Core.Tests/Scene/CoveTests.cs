@@ -33,6 +33,33 @@ public sealed class CoveTests
         Assert.InRange(changed.Max(place => place.Y) * 100 / Height, bottom, top);
     }
 
+    [Theory]
+    [InlineData("Beacon/Right")]
+    [InlineData("Beacon/Left")]
+    public void A_fountain_draws_within_its_bounds_on_the_side_that_it_is_mirrored_to(string path)
+    {
+        using var cove = Open(alone: path);
+        cove.Step(3, frameTime: 0.29f);
+        Time.Scale = 0;
+        var renderer = Find(path).GetComponent<ParticleRenderer>()!;
+        cove.Step();
+        var (shown, bounds) = (cove.Capture(), renderer.Bounds);
+        renderer.Enabled = false;
+        cove.Step();
+        var hidden = cove.Capture();
+
+        var corners = Enumerable.Range(0, 8).Select(i => Camera.Main!.WorldToScreenPoint(new Vector3(
+            (i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+            (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z))).ToArray();
+        var changed = Places().Where(place => shown[place.X, place.Y] != hidden[place.X, place.Y]).ToArray();
+        Assert.InRange(changed.Length, 5, Width * Height);
+        var outside = changed.Where(place => place.X < corners.Min(c => c.X) - 1 || place.X > corners.Max(c => c.X) + 1
+            || place.Y < corners.Min(c => c.Y) - 1 || place.Y > corners.Max(c => c.Y) + 1).ToArray();
+        Assert.True(outside.Length == 0,
+            $"{outside.Length} of {changed.Length} pixels drawn outside {corners.Min(c => c.X):0}..{corners.Max(c => c.X):0} across, "
+            + $"{corners.Min(c => c.Y):0}..{corners.Max(c => c.Y):0} up, such as {outside.FirstOrDefault()}.");
+    }
+
     [Fact]
     public void The_buttons_grey_the_view_blur_it_shake_it_and_clear_it_again()
     {

@@ -25,7 +25,7 @@ public sealed class BundleTests : IDisposable
         loading.Result!.Bytes[0] = 0;
 
         Assert.Equal(("Hello", "hello, hello"), (loading.Result.Name, loading.Result.Text));
-        Assert.All(["DEEP/hello.txt", "deep/hello", "Hello.txt"],
+        Assert.All(["DEEP/hello.txt", "deep/hello", "Hello.txt", "Words/deep/HELLO.txt"],
             name => Assert.Same(loading.Result, opening.Result.Load<TextAsset>(name)));
         Assert.Equal([loading.Result], opening.Result.LoadAll<Asset>());
         Assert.Null(opening.Result.Load<Template>("hello"));
@@ -113,6 +113,30 @@ public sealed class BundleTests : IDisposable
         Assert.Equal("hovering", words.Load<TextAsset>("hills/Note")!.Text);
         Assert.Equal(2, game.Log.Errors.Count);
         Assert.All(game.Log.Errors, error => Assert.EndsWith("\"words:cove/Note\" or \"words:hills/Note\"; write the one meant", error));
+    }
+
+    /// <summary>
+    /// A file's own folder decides between files of one name only in its own bundle: a folder of the same name in another bundle
+    /// is another place.
+    /// </summary>
+    [Theory]
+    [InlineData("words:note", null)]
+    [InlineData("words:tide", "ebbing")]
+    [InlineData("words:hills/note", "hovering")]
+    [InlineData("note", "near")]
+    public void A_bare_name_from_a_folder_of_one_bundle_is_decided_in_the_other_by_that_bundle_alone(string name, string? found)
+    {
+        game.AddBundle("words", ("cove/Note.txt", "rising"), ("hills/Note.txt", "hovering"), ("hills/deep/Tide.txt", "ebbing"));
+        var pages = game.AddBundle("pages", ("hills/Note.txt", "near"),
+            ("hills/Reader.template", $$"""{ "components": [ { "type": "Specimen", "text": "{{name}}" } ] }"""));
+
+        var text = pages.Load<Template>("Reader")!.Root.GetComponent<Specimen>()!.text;
+
+        Assert.Equal(found, text?.Text);
+        if (found is null)
+            Assert.EndsWith("\"words:cove/Note\" or \"words:hills/Note\"; write the one meant", Assert.Single(game.Log.Warnings));
+        else
+            Assert.Empty(game.Log.Warnings);
     }
 
     [Theory]

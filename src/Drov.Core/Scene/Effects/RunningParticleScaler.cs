@@ -17,13 +17,14 @@ public sealed class RunningParticleScaler : Behaviour, IRenderListener
         _ => Vector3.One,
     };
 
+    private Vector3 ViewScale => MirrorSigns * (syncScaleWith.Exists() ? MathF.Abs(syncScaleWith.LossyScale.X) : 1);
+
     void IRenderListener.OnAboutToRender(Camera camera)
     {
         if (r is not { IsAlive: true, Mode: ParticleLook.Mesh, Material: { } material })
             return;
 
-        var scale = syncScaleWith.Exists() ? MathF.Abs(syncScaleWith.LossyScale.X) : 1;
-        material.SetVector("_Scale", new Vector4(MirrorSigns * scale, 0));
+        material.SetVector("_Scale", new Vector4(r.ViewScale = ViewScale, 0));
         material.SetVector("_Position", new Vector4(Vector3.Transform(Transform.Position, camera.ViewMatrix), 0));
 
         var turns = enableSelfRoate && mirrorMode == EffectMirrorMode.Left_Right;
@@ -36,4 +37,11 @@ public sealed class RunningParticleScaler : Behaviour, IRenderListener
     }
 
     protected override void OnStart() => r = GetComponent<ParticleRenderer>();
+
+    // The renderer's bounds are taken before any camera draws.
+    protected override void OnLateStep()
+    {
+        if (r is { IsAlive: true, Mode: ParticleLook.Mesh })
+            r.ViewScale = ViewScale;
+    }
 }

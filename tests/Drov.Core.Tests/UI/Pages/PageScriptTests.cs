@@ -182,6 +182,34 @@ public class PageScriptTests
         Assert.EndsWith($"Make it {Own}, the id that it is registered with.", warning);
     }
 
+    [Fact]
+    public void A_pooled_page_that_closed_itself_before_showing_waits_in_the_pool_and_shows_later_at_its_next_open()
+    {
+        using var game = new PageGame(content => content.WithPage(Own, """
+            local opens, due = 0, false
+            function page:FillContent()
+                opens = opens + 1
+                if opens == 1 then self.base:Close(nil) else due = true end
+            end
+            function page:Update() if due then due = false self.base:Show() end end
+            """));
+        var below = game.Open(A);
+        game.Pages.OpenPage(Own);
+        game.StepUntil(() => game.Pages.GetPageState() == 0);
+        var pooled = SceneObject.FindAll<UIBasePage>().Single(page => page.PageID == Own);
+        Assert.Equal((A, 1, true, false), (game.Pages.CurrentOpenPageId, game.Pages.PageDepth, below.IsShow, pooled.IsDisposed));
+
+        var again = game.Open(Own);
+
+        Assert.Same(pooled, again);
+        Assert.Equal((Own, true, false, 2), (again.PageID, again.IsShow, below.IsShow, game.Pages.PageDepth));
+        again.Close();
+        game.Step();
+        Assert.Equal((A, true, false, true), (game.Pages.CurrentOpenPageId, below.IsShow, again.IsShow, again.IsAlive));
+        Assert.Same(again, game.Open(Own));
+        Assert.Empty(game.Log.Errors);
+    }
+
     [Theory]
     [InlineData("function page:InitParam()\n  local settings = nil\n  settings.volume = 1\nend", false, "LuaBehaviour:5: attempt to index")]
     [InlineData("function page:InitializePage()\n  self.base:AddButtonEventListener(self.base:FindElementGo('Buy'), function()\n"

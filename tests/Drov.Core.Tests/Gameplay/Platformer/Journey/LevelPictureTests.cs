@@ -1,18 +1,21 @@
 using Drov.Core.Gameplay.Platformer.Cameras;
+using Drov.Core.Gameplay.Platformer.Hazards;
 
 namespace Drov.Core.Tests.Gameplay.Platformer.Journey;
 
 /// <summary>
 /// The sample's levels, drawn with each of their renderers hidden in turn: whatever is meant to be seen must change the
 /// picture where it stands, so that a sprite, a glow or an effect that draws nothing, or only a speck of itself, is caught.
+/// What a sprite is meant to cover comes from its picture and the size that its template gives it, not from where it
+/// draws, which shrinks with it.
 /// </summary>
 public sealed class LevelPictureTests
 {
     private const int Width = 480;
     private const int Height = 270;
 
-    // Of the pixels that a renderer covers on the screen, the share that hiding it must change at least. Much of a
-    // background may lie behind the ground, and particles are soft at their edges.
+    // Of the pixels that a renderer is meant to cover on the screen, the share that hiding it must change at least. Much of
+    // a background may lie behind the ground, and particles are soft at their edges.
     private const float LeastShare = 0.02f;
 
     /// <summary>What is on the screen and rightly draws nothing there, by the end of its path, with the reason.</summary>
@@ -44,20 +47,58 @@ public sealed class LevelPictureTests
             var shown = game.Capture();
             foreach (var renderer in renderers)
             {
-                if (OnScreen(camera, renderer) is not { } area || IsMeantToBeUnseen(renderer))
+                var meant = MeantToCover(renderer);
+                if (OnScreen(camera, renderer.Bounds.Union(meant)) is not { } area || IsMeantToBeUnseen(renderer))
                     continue;
 
                 renderer.Enabled = false;
                 game.Step();
                 var changed = Changed(shown, game.Capture(), area);
                 renderer.Enabled = true;
-                var covered = Covered(camera, renderer, area);
+                var covered = Covered(camera, renderer, meant, area);
                 if (changed < MathF.Max(1, LeastShare * covered))
                     unseen.Add($"{renderer.SceneObject.Path} ({renderer.GetType().Name}: {changed} of {covered:0} pixels changed)");
             }
         }
 
         Assert.True(unseen.Count == 0, $"Drawn to no visible effect in {level}:\n{string.Join('\n', unseen)}");
+    }
+
+    /// <summary>A beam that is off shows where it will burn by its two brass caps, over the stone above and the ground below.</summary>
+    [Fact]
+    public void A_beam_s_ends_are_seen_over_the_stone_that_it_hangs_from_and_the_ground_that_it_points_at()
+    {
+        using var game = new RenderedRuntime(Width, Height, TestPackage.UseSample);
+        SceneLoader.Load("Level2");
+        game.StepUntil(() => Camera.Main is not null);
+        game.StepFor(2);
+        Time.Scale = 0;
+        var camera = HoldStill(Camera.Main!);
+
+        var hidden = new List<string>();
+        foreach (var ends in SceneObject.FindAll<LaserControl>().Select(laser => laser.Transform.Find("Ends")!.GetComponent<SpriteRenderer>()!))
+        {
+            camera.Transform.Position = ends.Bounds.Center with { Z = camera.Transform.Position.Z };
+            game.Step();
+            var shown = game.Capture();
+            ends.Enabled = false;
+            game.Step();
+            var without = game.Capture();
+            ends.Enabled = true;
+
+            // The cap of each end is the outer third of a unit of its height, and fills most of its width.
+            var (min, max) = (camera.WorldToScreenPoint(ends.Bounds.Min), camera.WorldToScreenPoint(ends.Bounds.Max));
+            var cap = camera.WorldToScreenPoint(ends.Bounds.Max).Y - camera.WorldToScreenPoint(ends.Bounds.Max - new Vector3(0, 0.3f, 0)).Y;
+            foreach (var (name, bottom) in new[] { ("upper", max.Y - cap), ("lower", min.Y) })
+            {
+                var band = ((int)min.X, (int)bottom, (int)(max.X - min.X), (int)cap);
+                var share = Changed(shown, without, band) / (float)(band.Item3 * band.Item4);
+                if (share < 0.65f)
+                    hidden.Add($"the {name} end of the beam at {ends.Transform.Position.X:0.#} ({share:P0} of it seen)");
+            }
+        }
+
+        Assert.True(hidden.Count == 0, $"Hidden behind what lies around it:\n{string.Join('\n', hidden)}");
     }
 
     private static bool IsMeantToBeUnseen(Renderer renderer) =>
@@ -93,10 +134,26 @@ public sealed class LevelPictureTests
             .Select(group => (group.Key, group.ToArray()));
     }
 
-    /// <summary>The pixels of the renderer's bounds that lie on the screen, or nothing when none do.</summary>
-    private static (int X, int Y, int Width, int Height)? OnScreen(Camera camera, Renderer renderer)
+    /// <summary>
+    /// Where a sprite is meant to be drawn: its picture at its own size, or at the size that its template gives a sliced or
+    /// tiled one, on its object's place and turn. The scale of its object is left out, so that a sprite shrunk to a speck by
+    /// its object is caught, and a glow that is scaled up only covers more than is asked of it.
+    /// </summary>
+    private static Bounds MeantToCover(Renderer renderer)
     {
-        var bounds = renderer.Bounds;
+        if (renderer is not SpriteRenderer { Sprite: { } sprite } drawn)
+            return renderer.Bounds;
+
+        var size = drawn.DrawMode == SpriteDrawMode.Simple ? sprite.Size : Vector2.Abs(drawn.Size);
+        var mirror = new Vector2(drawn.FlipX ? -1 : 1, drawn.FlipY ? -1 : 1);
+        var centre = ((new Vector2(0.5f) - sprite.Pivot) * size * mirror).WithZ(0);
+        var placing = Matrix4x4.CreateFromQuaternion(drawn.Transform.Rotation) * Matrix4x4.CreateTranslation(drawn.Transform.Position);
+        return new Bounds(centre, size.WithZ(0)).Transformed(placing);
+    }
+
+    /// <summary>The pixels of the bounds that lie on the screen, or nothing when none do.</summary>
+    private static (int X, int Y, int Width, int Height)? OnScreen(Camera camera, Bounds bounds)
+    {
         var (min, max) = (camera.WorldToScreenPoint(bounds.Min), camera.WorldToScreenPoint(bounds.Max));
         var (left, bottom) = ((int)MathF.Floor(MathF.Max(0, min.X)), (int)MathF.Floor(MathF.Max(0, min.Y)));
         var (right, top) = ((int)MathF.Ceiling(MathF.Min(Width, max.X)), (int)MathF.Ceiling(MathF.Min(Height, max.Y)));
@@ -110,14 +167,15 @@ public sealed class LevelPictureTests
     }
 
     /// <summary>
-    /// The pixels that it covers at most: its bounds on the screen, or for particles, which are scattered over theirs, the
-    /// squares of their sizes.
+    /// The pixels that it is meant to cover at most: what it is meant to cover on the screen, or for particles, which are
+    /// scattered over their bounds, the squares of their sizes.
     /// </summary>
-    private static float Covered(Camera camera, Renderer renderer, (int X, int Y, int Width, int Height) area)
+    private static float Covered(Camera camera, Renderer renderer, Bounds meant, (int X, int Y, int Width, int Height) area)
     {
-        float onScreen = area.Width * area.Height;
         if (renderer.GetComponent<ParticleEmitter>() is not { } emitter)
-            return onScreen;
+            return OnScreen(camera, meant) is { } place ? place.Width * place.Height : 0;
+
+        float onScreen = area.Width * area.Height;
 
         var pixelsPerUnit = Height / (2 * camera.OrthographicSize);
         var scale = MathF.Max(MathF.Abs(emitter.Transform.LossyScale.X), MathF.Abs(emitter.Transform.LossyScale.Y));
