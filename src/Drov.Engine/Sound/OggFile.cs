@@ -1,6 +1,6 @@
+using Drov.Engine.Sound.Vorbis;
 using NVorbis;
 using NVorbis.Contracts;
-using Drov.Engine.Sound.Vorbis;
 
 namespace Drov.Engine.Sound;
 
