@@ -1,3 +1,4 @@
+using Drov.Engine.Sound.Vorbis;
 using NVorbis;
 using NVorbis.Contracts;
 
@@ -22,18 +23,10 @@ internal static class OggFile
     public static Waveform Read(byte[] file)
     {
         RefuseOtherCodecs(file);
-        if (VorbisSetup.AnyGroupsChannels(file))
-        {
-            throw new InvalidDataException("The Ogg file codes its channels in separate groups, as 5.1 is coded at 44.1 kHz "
-                + "and above, and such a file is not played yet: mix it down to stereo.");
-        }
         try
         {
-            using var reader = new VorbisReader(new MemoryStream(file), closeOnDispose: true);
-            var streams = new List<Waveform> { Decode(reader.Streams[0], file.Length) };
-            while (reader.FindNextStream())
-                streams.Add(Decode(reader.Streams[^1], file.Length));
-
+            // The package mixes up channels that are coded in groups; our own decoder takes such files.
+            var streams = VorbisFile.CodesChannelsInGroups(file) ? VorbisFile.Decode(file, RightOf) : DecodeAll(file);
             var rates = streams.Select(stream => stream.SampleRate).Distinct().ToArray();
             if (rates.Length > 1)
             {
@@ -64,6 +57,15 @@ internal static class OggFile
             if (packet.StartsWith(mark))
                 throw new InvalidDataException($"The Ogg file holds {codec}, and only Vorbis is played: encode it as Vorbis.");
         }
+    }
+
+    private static List<Waveform> DecodeAll(byte[] file)
+    {
+        using var reader = new VorbisReader(new MemoryStream(file), closeOnDispose: true);
+        var streams = new List<Waveform> { Decode(reader.Streams[0], file.Length) };
+        while (reader.FindNextStream())
+            streams.Add(Decode(reader.Streams[^1], file.Length));
+        return streams;
     }
 
     private static Waveform Decode(IStreamDecoder stream, int fileLength)

@@ -26,26 +26,27 @@ public sealed class AudioClipTests : IDisposable
         }
     }
 
-    // Each file puts 440 Hz on its front left, 660 Hz on its front right and 1 kHz on every other channel.
+    // Each file puts 440 Hz on its front left, 660 Hz on its front right and 1 kHz on every other channel. The 5.1 file codes
+    // its channels in two groups, as encoders do at 44.1 kHz.
     [Theory]
     [InlineData("3-channels.ogg")]
     [InlineData("4-channels.ogg")]
     [InlineData("5-channels.ogg")]
+    [InlineData("6-channels.ogg")]
     [InlineData("8-channels.ogg")]
     public void The_front_left_and_right_of_many_channels_play_on_the_two_sides(string name)
     {
         var clip = AudioClip.FromFile(name, Read(name));
 
         Assert.Equal(0.25f, clip.Length, 0.001f);
-        Assert.Equal((440, 660), (Hertz(clip, 0, 0.25f, side => side.X), Hertz(clip, 0, 0.25f, side => side.Y)));
-    }
-
-    [Fact]
-    public void Channels_coded_in_groups_are_refused_rather_than_played_as_noise()
-    {
-        var error = Assert.Throws<InvalidDataException>(() => AudioClip.FromFile("6-channels.ogg", Read("6-channels.ogg")));
-
-        Assert.StartsWith("The Ogg file codes its channels in separate groups", error.Message);
+        Assert.InRange(ExactHertz(clip, side => side.X), 440 * 0.99f, 440 * 1.01f);
+        Assert.InRange(ExactHertz(clip, side => side.Y), 660 * 0.99f, 660 * 1.01f);
+        for (var from = 0f; from < 0.25f; from += 0.025f)
+        {
+            var window = Frames(clip, from, from + 0.025f);
+            Assert.All([window.Select(side => side.X), window.Select(side => side.Y)],
+                side => Assert.InRange(MathF.Sqrt(side.Average(sample => sample * sample)), 0.25f, 0.5f));
+        }
     }
 
     [Fact]
@@ -70,6 +71,7 @@ public sealed class AudioClipTests : IDisposable
     [Theory]
     [InlineData("24-bit.wav")]
     [InlineData("tone.ogg")]
+    [InlineData("6-channels.ogg")]
     public void A_file_that_is_cut_short_gives_no_clip(string name)
     {
         var file = Read(name);
@@ -139,11 +141,26 @@ public sealed class AudioClipTests : IDisposable
     /// <summary>The frequency of one side between two times, to the nearest 20 Hz, from its upward zero crossings.</summary>
     private static int Hertz(AudioClip clip, float from, float to, Func<Vector2, float> side)
     {
-        var waveform = clip.Waveform;
-        var frames = Enumerable.Range((int)(from * waveform.SampleRate), (int)((to - from) * waveform.SampleRate))
-            .Select(frame => side(waveform.StereoAt(frame))).ToArray();
-        var crossings = frames.Zip(frames.Skip(1)).Count(pair => pair is ( < 0, >= 0));
+        var samples = Frames(clip, from, to).Select(side).ToArray();
+        var crossings = samples.Zip(samples.Skip(1)).Count(pair => pair is ( < 0, >= 0));
         return (int)MathF.Round(crossings / (to - from) / 20) * 20;
+    }
+
+    /// <summary>The frequency of one side over the whole clip, from the times of its upward zero crossings.</summary>
+    private static float ExactHertz(AudioClip clip, Func<Vector2, float> side)
+    {
+        var samples = Frames(clip, 0, clip.Length).Select(side).ToArray();
+        var crossings = Enumerable.Range(1, samples.Length - 1).Where(i => samples[i - 1] < 0 && samples[i] >= 0)
+            .Select(i => i - samples[i] / (samples[i] - samples[i - 1])).ToArray();
+        return (crossings.Length - 1) / (crossings[^1] - crossings[0]) * clip.Waveform.SampleRate;
+    }
+
+    private static Vector2[] Frames(AudioClip clip, float from, float to)
+    {
+        var waveform = clip.Waveform;
+        var first = (int)(from * waveform.SampleRate);
+        var last = Math.Min((int)(to * waveform.SampleRate), waveform.Frames);
+        return [.. Enumerable.Range(first, last - first).Select(waveform.StereoAt)];
     }
 
     private static byte[] Read(string name) =>
