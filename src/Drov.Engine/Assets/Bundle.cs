@@ -18,7 +18,7 @@ public sealed class Bundle : EngineObject
     {
         Name = PackedName = archive.Name;
         files = [.. archive.Files.Select(file => new AssetFile(this, file))];
-        byPath = Index(file => [file.Path, $"{PackedName}/{file.Path}", Path.ChangeExtension(file.Path, null)]);
+        byPath = Index(file => [file.Path, $"{PackedName}/{file.Path}", Bare(file), $"{PackedName}/{Bare(file)}"]);
         byName = Index(file => file.Path.EndsWith(".template", StringComparison.OrdinalIgnoreCase)
             ? [Path.GetFileName(file.Path), file.Name, $"{file.Name}.prefab"]
             : [Path.GetFileName(file.Path), file.Name]);
@@ -119,6 +119,8 @@ public sealed class Bundle : EngineObject
     internal string? Ambiguity(string name, Type kind, AssetFile? from) => Ambiguity(name, kind, Find(name, kind, from));
 
     private protected override void Dismantle() => Runtime.Current.Bundles.Remove(this);
+
+    private static string Bare(AssetFile file) => Path.ChangeExtension(file.Path, null);
 
     private static Bundle? From(BundleArchive? archive) => archive is null ? null : new Bundle(archive);
 

@@ -25,7 +25,7 @@ public sealed class BundleTests : IDisposable
         loading.Result!.Bytes[0] = 0;
 
         Assert.Equal(("Hello", "hello, hello"), (loading.Result.Name, loading.Result.Text));
-        Assert.All(["DEEP/hello.txt", "deep/hello", "Hello.txt", "Words/deep/HELLO.txt"],
+        Assert.All(["DEEP/hello.txt", "deep/hello", "Hello.txt", "Words/deep/HELLO.txt", "words/Deep/hello"],
             name => Assert.Same(loading.Result, opening.Result.Load<TextAsset>(name)));
         Assert.Equal([loading.Result], opening.Result.LoadAll<Asset>());
         Assert.Null(opening.Result.Load<Template>("hello"));
