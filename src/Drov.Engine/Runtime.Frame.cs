@@ -3,7 +3,10 @@ namespace Drov.Engine;
 public sealed partial class Runtime
 {
     /// <summary>Runs one frame, as long as the clock has moved since the last.</summary>
-    public void RunFrame()
+    public void RunFrame() => RunFrame(draws: true);
+
+    /// <param name="draws">Whether the frame is drawn, and its objects told whether they are seen.</param>
+    private void RunFrame(bool draws)
     {
         Clock.BeginFrame();
         ReadInput();
@@ -15,7 +18,7 @@ public sealed partial class Runtime
         Animate();
         Steps.Run<Behaviour.LateStep>();
         Mixer.Advance(Clock.UnscaledDelta);
-        Present();
+        Present(draws);
         EndFrame();
     }
 
@@ -54,14 +57,15 @@ public sealed partial class Runtime
         Steps.Run<Behaviour.SimulateStep>();
     }
 
-    private void Present()
+    private void Present(bool draws)
     {
         Steps.StartNewcomers();
         Canvases.FitRoots();
         Layout.Run();
         Canvases.BuildMeshes();
         Immediate.Run();
-        Drawing.DrawFrame();
+        if (draws)
+            Drawing.DrawFrame();
     }
 
     private void EndFrame()

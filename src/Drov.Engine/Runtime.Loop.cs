@@ -4,17 +4,32 @@ public sealed partial class Runtime
 {
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>Frames a second; 0 runs them one after the other, with no sleep between.</summary>
     internal int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// Real seconds between the frames that an unpaced loop draws: a screen shows no more than this, and a device that is
+    /// sent a frame every few tenths of a millisecond spends its time on pictures that nobody sees, while each upload of a
+    /// texture that those pictures use waits for them.
+    /// </summary>
+    internal const double UnpacedDrawInterval = 1.0 / 60;
+
     /// <summary>Runs frames in real time until a quit is requested or <paramref name="frameLimit"/> frames have run.</summary>
-    /// <param name="show">Puts each finished frame on the screen.</param>
+    /// <param name="show">Puts each drawn frame on the screen.</param>
     public void Run(int? frameLimit = null, Action? show = null)
     {
         var nextFrameAt = Clock.Real;
+        var drawnAt = double.NegativeInfinity;
         for (var frames = 0; !IsQuitRequested && frames != frameLimit; frames++)
         {
-            RunFrame();
-            show?.Invoke();
+            var startedAt = Clock.Real;
+            var draws = TargetFrameRate > 0 || startedAt - drawnAt >= UnpacedDrawInterval;
+            RunFrame(draws);
+            if (draws)
+            {
+                show?.Invoke();
+                drawnAt = startedAt;
+            }
 
             // Counting from the last deadline keeps the rate exact; a late frame does not make the next ones hurry.
             nextFrameAt = Math.Max(nextFrameAt + (TargetFrameRate > 0 ? 1.0 / TargetFrameRate : 0), Clock.Real);

@@ -75,6 +75,9 @@ public sealed unsafe class GlRenderer : IRenderer
 
     public void EndFrame()
     {
+        // A window's swap sends the frame to the device, but an offscreen surface has none; a software driver then gathers
+        // frame after frame into one batch that grows until it is full.
+        gl.Flush();
         if (++frame % IdleFrames != 0)
             return;
 
