@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.InteropServices;
 using Drov.Core.App.Scripting;
 using Drov.Desktop.Audio;
@@ -12,8 +13,11 @@ internal static class Launcher
 {
     private const string Title = "Drov";
 
+    private static readonly Assembly[] Scripted = [typeof(ExposedTypes).Assembly];
+
     public static void Play(GameOptions options)
     {
+        WarmUp.Begin(Scripted);
         var config = ReadConfig(options.PackageFolder);
         using var server = options.Gateway is null ? new BackgroundServer(options.PackageFolder) : null;
         using var window = options.IsHeadless ? null : GameWindow.Open(Title, options.Size.Width, options.Size.Height);
@@ -39,7 +43,7 @@ internal static class Launcher
         ProductName = Title,
         PackageFolder = options.PackageFolder,
         DataFolder = PrepareStorage(options.DataFolder),
-        Assemblies = [typeof(ExposedTypes).Assembly],
+        Assemblies = Scripted,
         Display = new HeadlessDisplay(options.Size.Width, options.Size.Height),
         Device = ThisMachine.Describe(),
         Reachability = ThisMachine.Reach,

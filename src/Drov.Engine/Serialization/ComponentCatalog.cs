@@ -8,11 +8,14 @@ public static class ComponentCatalog
 {
     private static readonly ConcurrentDictionary<Assembly, Type[]> ByAssembly = new();
 
-    private static readonly RuntimeLocal<ILookup<string, Type>> ByName = new(() => Runtime.Current.Setup.Assemblies
+    private static readonly RuntimeLocal<ILookup<string, Type>> ByName = new(() => TypesIn(Runtime.Current.Setup.Assemblies)
+        .ToLookup(type => type.Name));
+
+    /// <summary>The component types of the engine and of the assemblies; any thread may ask.</summary>
+    public static IEnumerable<Type> TypesIn(IEnumerable<Assembly> assemblies) => assemblies
         .Prepend(typeof(Component).Assembly)
         .Distinct()
-        .SelectMany(assembly => ByAssembly.GetOrAdd(assembly, ComponentsOf))
-        .ToLookup(type => type.Name));
+        .SelectMany(assembly => ByAssembly.GetOrAdd(assembly, ComponentsOf));
 
     /// <summary>
     /// Finds a type, abstract ones too, by its bare name. Where two share one, the bare name means the one that is neither

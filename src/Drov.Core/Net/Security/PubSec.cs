@@ -1,12 +1,14 @@
 using System.Security.Cryptography;
 using System.Text;
+using Org.BouncyCastle.Asn1;
+using Org.BouncyCastle.Asn1.Pkcs;
+using Org.BouncyCastle.Asn1.X509;
 using Org.BouncyCastle.Crypto;
 using Org.BouncyCastle.Crypto.Encodings;
 using Org.BouncyCastle.Crypto.Engines;
 using Org.BouncyCastle.Crypto.Modes;
 using Org.BouncyCastle.Crypto.Paddings;
 using Org.BouncyCastle.Crypto.Parameters;
-using Org.BouncyCastle.Security;
 
 namespace Drov.Core.Net.Security;
 
@@ -20,7 +22,11 @@ internal sealed class PubSec(string scriptKey)
     private const int Refused = -1;
     private const int DesKeyLength = 8;
 
-    private RsaKeyParameters? publicKey;
+    private static readonly DerObjectIdentifier[] RsaKeys =
+        [PkcsObjectIdentifiers.RsaEncryption, X509ObjectIdentifiers.IdEARsa, PkcsObjectIdentifiers.IdRsassaPss, PkcsObjectIdentifiers.IdRsaesOaep];
+
+    /// <summary>Checking that the modulus is a sound one takes tens of milliseconds, which the start would wait for: another thread does it.</summary>
+    private Task<RsaKeyParameters>? publicKey;
 
     public static void DESEncrypt(byte[] input, int length, byte[] output, out int written, byte[] key) =>
         written = Deliver(Des(encrypts: true, key).DoFinal(input[..length]), output);
@@ -31,7 +37,8 @@ internal sealed class PubSec(string scriptKey)
     /// <summary>Takes an RSA key as a "PUBLIC KEY" in PEM form, and answers 0 when it is one.</summary>
     public int RSAInitBuff(byte[] material, int length)
     {
-        publicKey = ReadPublicKey(Encoding.ASCII.GetString(material, 0, length));
+        var key = ReadPublicKey(Encoding.ASCII.GetString(material, 0, length));
+        publicKey = key is null ? null : Task.Run(() => new RsaKeyParameters(false, key.Modulus, key.PublicExponent));
         return publicKey is null ? Refused : Accepted;
     }
 
@@ -45,14 +52,15 @@ internal sealed class PubSec(string scriptKey)
 
     public void XorDecrypt(byte[] bytes, int length) => ScriptCipher.Decipher(bytes.AsSpan(0, length), scriptKey);
 
-    private static RsaKeyParameters? ReadPublicKey(string text)
+    private static RsaPublicKeyStructure? ReadPublicKey(string text)
     {
         if (!PemEncoding.TryFind(text, out var pem))
             return null;
 
         try
         {
-            return PublicKeyFactory.CreateKey(Convert.FromBase64String(text[pem.Base64Data])) as RsaKeyParameters;
+            var info = SubjectPublicKeyInfo.GetInstance(Convert.FromBase64String(text[pem.Base64Data]));
+            return Array.Exists(RsaKeys, info.Algorithm.Algorithm.Equals) ? RsaPublicKeyStructure.GetInstance(info.ParsePublicKey()) : null;
         }
         catch (Exception)
         {
@@ -71,6 +79,18 @@ internal sealed class PubSec(string scriptKey)
         return cipher;
     }
 
+    private static RsaKeyParameters Checked(Task<RsaKeyParameters> key)
+    {
+        try
+        {
+            return key.GetAwaiter().GetResult();
+        }
+        catch (ArgumentException unsound)
+        {
+            throw new CryptographicException($"The public key is unsound: {unsound.Message}");
+        }
+    }
+
     private static int Deliver(byte[] result, byte[] output) => result.AsSpan().TryCopyTo(output)
         ? result.Length
         : throw new CryptographicException($"The result has {result.Length} bytes, and the buffer only {output.Length}.");
@@ -78,7 +98,7 @@ internal sealed class PubSec(string scriptKey)
     private byte[] Rsa(bool encrypts, byte[] input)
     {
         IAsymmetricBlockCipher cipher = new Pkcs1Encoding(new RsaEngine());
-        cipher.Init(encrypts, publicKey ?? throw new CryptographicException("No public key has been loaded."));
+        cipher.Init(encrypts, Checked(publicKey ?? throw new CryptographicException("No public key has been loaded.")));
         return [.. input.Chunk(cipher.GetInputBlockSize()).SelectMany(block => cipher.ProcessBlock(block, 0, block.Length))];
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -58,6 +59,20 @@ public sealed class Picture
         {
             return null;
         }
+    }
+
+    /// <summary>The size that a PNG's header gives, which reading its pixels confirms.</summary>
+    /// <exception cref="InvalidDataException">The file does not begin as a PNG, or gives an impossible size.</exception>
+    public static (int Width, int Height) PngSize(ReadOnlySpan<byte> file)
+    {
+        // The signature's 8 bytes, then the header chunk: its length, its name, the width and the height.
+        if (file.Length < 24 || !file.StartsWith(PngSignature) || !file[12..16].SequenceEqual("IHDR"u8))
+            throw new InvalidDataException("the file is not a PNG image");
+
+        var (width, height) = (BinaryPrimitives.ReadInt32BigEndian(file[16..]), BinaryPrimitives.ReadInt32BigEndian(file[20..]));
+        return IsPossibleSize(width, height)
+            ? (width, height)
+            : throw new InvalidDataException($"the image is {width} x {height} pixels, and neither side may pass {MaxSide}");
     }
 
     /// <summary>Reads a PNG or a JPEG, turned as its camera asked.</summary>

@@ -6,6 +6,7 @@ public class Texture : Asset
     private static readonly RuntimeLocal<Texture?> SharedWhite = new();
 
     private Picture? picture;
+    private Task<Picture>? decoding;
     private Func<Picture>? decodeAgain;
     private int changedFrom;
     private int changedTo;
@@ -25,6 +26,18 @@ public class Texture : Asset
     /// <param name="decodeAgain">Makes the same pixels from the file, so that memory need not hold them once the device has.</param>
     internal Texture(Picture picture, Func<Picture> decodeAgain) : this(picture) => this.decodeAgain = decodeAgain;
 
+    /// <summary>
+    /// A texture whose pixels another thread decodes from now on, since a load that waited for them would hold the frame up
+    /// while the rest of a scene could be built. Whatever needs them first, usually the first upload, waits for them.
+    /// </summary>
+    /// <param name="width">The size that the file's header gives.</param>
+    internal Texture(int width, int height, Func<Picture> decode)
+    {
+        (Width, Height, Format) = (width, height, PixelFormat.Rgba);
+        (changedFrom, changedTo) = (0, height);
+        (decoding, decodeAgain) = (Task.Run(decode), decode);
+    }
+
     /// <summary>One white pixel.</summary>
     public static Texture White => SharedWhite.Value = SharedWhite.Value.IfAlive() ?? MakeWhite();
 
@@ -40,7 +53,8 @@ public class Texture : Asset
 
     internal PixelFormat Format { get; private set; }
 
-    private Picture Pixels => picture ??= decodeAgain?.Invoke() ?? throw new InvalidOperationException($"{this} has no pixels in memory.");
+    private Picture Pixels =>
+        picture ??= TakeDecoded() ?? decodeAgain?.Invoke() ?? throw new InvalidOperationException($"{this} has no pixels in memory.");
 
     /// <summary>The pixels to change, which from now on exist only here.</summary>
     private Picture OwnPixels
@@ -107,8 +121,29 @@ public class Texture : Asset
 
     protected override void OnDestroy()
     {
-        picture = null;
+        (picture, decoding) = (null, null);
         Runtime.Current.Setup.Renderer.Release(this);
+    }
+
+    /// <summary>A file that the header promised and that is damaged further in shows nothing, and says so once.</summary>
+    private Picture? TakeDecoded()
+    {
+        if (decoding is not { } pending)
+            return null;
+
+        decoding = null;
+        try
+        {
+            var decoded = pending.GetAwaiter().GetResult();
+            (Width, Height) = (decoded.Width, decoded.Height);
+            return decoded;
+        }
+        catch (InvalidDataException damage)
+        {
+            EngineLog.Error($"{Source ?? Name}: {damage.Message}; the texture stays clear.");
+            decodeAgain = null;
+            return new Picture(Width, Height);
+        }
     }
 
     private static Texture MakeWhite() => new(new Picture(1, 1) { [0, 0] = Color32.White }) { Name = "White", KeepLoaded = true };

@@ -10,10 +10,13 @@ internal static class TextureFiles
         [typeof(Texture), typeof(Sprite)], file => Decode(file.Bytes),
         (picture, file) => WithSprite(new Texture(picture, () => Decode(file.Bytes))));
 
-    /// <summary>What the packer rasterises: a line of JSON with the texture's scene data, then a PNG.</summary>
-    public static Importer Packed { get; } = Importer.Of(
-        DecodePacked,
-        (picture, file) => new DataReader(file).Fill(new Texture(picture, () => DecodePacked(file)), DataNode.Parse(HeaderOf(file), file.Source)));
+    /// <summary>What the packer rasterises: a line of JSON with the texture's scene data, then a PNG, decoded ahead.</summary>
+    public static Importer Packed { get; } = Importer.Of(file =>
+    {
+        var (width, height) = Picture.PngSize(file.Bytes.AsSpan(HeaderOf(file).Length + 1));
+        var texture = new Texture(width, height, () => DecodePacked(file));
+        return new DataReader(file).Fill(texture, DataNode.Parse(HeaderOf(file), file.Source));
+    });
 
     /// <summary>A texture, a rectangle of it and the sprite's scene data.</summary>
     public static Importer Cutout { get; } = Importer.Json((node, file) =>

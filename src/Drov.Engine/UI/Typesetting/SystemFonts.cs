@@ -21,6 +21,13 @@ internal static class SystemFonts
         return (face ?? new FontFace(SKTypeface.Default, style)).MissingMark();
     }
 
+    /// <summary>Opens the faces that plain and bold Latin text use, which any thread may do before the first text needs them.</summary>
+    public static void OpenCommonFaces()
+    {
+        Find('A', FontStyle.Normal);
+        Find('A', FontStyle.Bold);
+    }
+
     private static IEnumerable<string> Families(int codePoint)
     {
         foreach (var family in PreferredFamilies)

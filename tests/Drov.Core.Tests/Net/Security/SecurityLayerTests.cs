@@ -1,3 +1,4 @@
+using System.Formats.Asn1;
 using System.Security.Cryptography;
 using System.Text;
 using Drov.Core.Net.Security;
@@ -53,6 +54,38 @@ public sealed class SecurityLayerTests
 
         Assert.Equal(["load load jpg failed", "RSAInit Failed:-1"], game.Log.Errors.Select(line => line.Split(']')[1]));
         Assert.Throws<CryptographicException>(() => Layer.RsaEncrypt([1], 1, out _));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_key_whose_modulus_is_unsound_is_refused_at_its_first_use(bool isOtherKind)
+    {
+        using var server = RSA.Create(2048);
+        var modulus = server.ExportParameters(includePrivateParameters: false).Modulus!;
+        modulus[^1] &= 0xFE;
+        var writer = new AsnWriter(AsnEncodingRules.DER);
+        using (writer.PushSequence())
+        {
+            using (writer.PushSequence())
+            {
+                writer.WriteObjectIdentifier(isOtherKind ? "1.2.840.10045.2.1" : "1.2.840.113549.1.1.1");
+                writer.WriteNull();
+            }
+            var key = new AsnWriter(AsnEncodingRules.DER);
+            using (key.PushSequence())
+            {
+                key.WriteIntegerUnsigned(modulus);
+                key.WriteInteger(65537);
+            }
+            writer.WriteBitString(key.Encode());
+        }
+        using var game = TestGame.Launch(new TestContent()
+            .With(KeyFile, new string(PemEncoding.Write("PUBLIC KEY", writer.Encode()))).Main("GameMgr.Instance:InitSR()"));
+
+        Assert.Equal(isOtherKind ? ["RSAInit Failed:-1"] : [], game.Log.Errors.Select(line => line.Split(']')[1]));
+        var refusal = Assert.Throws<CryptographicException>(() => Layer.RsaEncrypt([1], 1, out _));
+        Assert.Contains(isOtherKind ? "No public key" : "unsound", refusal.Message);
     }
 
     [Fact]

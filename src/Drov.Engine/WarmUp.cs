@@ -1,0 +1,25 @@
+using System.Reflection;
+
+namespace Drov.Engine;
+
+/// <summary>
+/// What reading the first scene asks of the engine before anything else, and which needs no engine yet: the component types
+/// and what their scene data is, and the common fonts. A host starts it before it opens its window, so that another thread
+/// works it out meanwhile; whatever the scene needs before it is ready, the scene works out for itself, as it always did.
+/// </summary>
+public static class WarmUp
+{
+    public static void Begin(IEnumerable<Assembly> assemblies) => Task.Run(() =>
+    {
+        try
+        {
+            foreach (var type in ComponentCatalog.TypesIn(assemblies))
+                DataKind.Of(type);
+            SystemFonts.OpenCommonFaces();
+        }
+        catch (Exception)
+        {
+            // Nothing is lost: the same work is done again where it is needed, and fails there with a message if it must.
+        }
+    });
+}
