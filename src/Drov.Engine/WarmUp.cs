@@ -13,7 +13,7 @@ public static class WarmUp
     {
         try
         {
-            foreach (var type in ComponentCatalog.TypesIn(assemblies))
+            foreach (var type in ComponentCatalog.TypesIn(assemblies).Where(type => !type.ContainsGenericParameters))
                 DataKind.Of(type);
             SystemFonts.OpenCommonFaces();
         }

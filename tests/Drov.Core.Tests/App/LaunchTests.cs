@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Drov.Core.App;
 using Drov.Core.App.Scripting;
 using Drov.Core.UI.Pages;
@@ -15,6 +16,32 @@ public sealed class LaunchTests
 
         Assert.True(game.Log.Has("XMain: Drov 1.0.0.1"), game.Log.ToString());
         Assert.Empty(game.Log.Errors);
+    }
+
+    [Fact]
+    public void A_first_start_throws_nothing_on_its_way_to_the_scripts()
+    {
+        // The first exception that a process throws costs it tens of milliseconds, so the start takes none for granted.
+        var thread = Environment.CurrentManagedThreadId;
+        var thrown = new List<string>();
+        void Note(object? sender, FirstChanceExceptionEventArgs thrownHere)
+        {
+            if (Environment.CurrentManagedThreadId == thread)
+                thrown.Add($"{thrownHere.Exception.GetType().Name}: {thrownHere.Exception.Message}");
+        }
+
+        AppDomain.CurrentDomain.FirstChanceException += Note;
+        try
+        {
+            using var game = TestGame.LaunchSample();
+            game.StepFor(3);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Note;
+        }
+
+        Assert.Empty(thrown);
     }
 
     [Fact]

@@ -17,6 +17,11 @@ public sealed partial class HotAssetsMgr
         downloadedInfo.Clear();
         mHotAssetsDownloaded = false;
         Log.w("-------LoadHotAssetsDownloadInfo:{0}------", PatchFolder.HotAssetsRecord);
+
+        // Nothing has been fetched yet: a missing record is no error, and an exception would cost the start its first throw.
+        if (!File.Exists(PatchFolder.HotAssetsRecord))
+            return;
+
         try
         {
             foreach (var line in File.ReadLines(PatchFolder.HotAssetsRecord).Where(line => line is not ""))
