@@ -8,7 +8,10 @@ namespace Drov.Desktop.Rendering;
 /// <summary>Executes draw lists with OpenGL 3.3.</summary>
 public sealed unsafe class GlRenderer : IRenderer
 {
-    /// <summary>Geometry that has not been drawn for this long is freed, since its owner may be gone without a word.</summary>
+    /// <summary>
+    /// Geometry that has not been drawn for this long is freed, since its owner may be gone without a word; so is the copy of
+    /// a texture that its file would give again.
+    /// </summary>
     internal const int IdleFrames = 200;
 
     private readonly GL gl;
@@ -78,7 +81,8 @@ public sealed unsafe class GlRenderer : IRenderer
         // A window's swap sends the frame to the device, but an offscreen surface has none; a software driver then gathers
         // frame after frame into one batch that grows until it is full.
         gl.Flush();
-        if (++frame % IdleFrames != 0)
+        textures.Frame = ++frame;
+        if (frame % IdleFrames != 0)
             return;
 
         foreach (var (batch, geometry) in geometries)
@@ -86,6 +90,7 @@ public sealed unsafe class GlRenderer : IRenderer
             if (frame - geometry.LastDrawnFrame > IdleFrames)
                 Release(batch);
         }
+        textures.ReleaseIdle(IdleFrames);
     }
 
     public void Release(Texture texture) => textures.Release(texture);

@@ -16,11 +16,17 @@ internal sealed class GlTexture(GL gl) : IDisposable
 
     public bool HasStaleMipmaps { get; set; }
 
+    public int LastBoundFrame { get; private set; }
+
+    /// <summary>Whether the texture, as last bound, could give all of its pixels again from its file.</summary>
+    public bool IsReproducible { get; private set; }
+
     /// <summary>Returns the bytes that it had to upload.</summary>
-    public int Bind(Texture texture)
+    public int Bind(Texture texture, int frame)
     {
         gl.BindTexture(Target, Handle);
         var bytes = Upload(texture);
+        (LastBoundFrame, IsReproducible) = (frame, texture is not RenderTexture && texture.CanDecodeAgain);
         if (sampling != (texture.Filter, texture.Wrap))
             SetSampling(texture.Filter, texture.Wrap);
 

@@ -16,12 +16,32 @@ internal sealed class GlTextures(GL gl)
 
     public long UploadedBytes { get; private set; }
 
+    /// <summary>The number of the frame that is being drawn, by which idle copies are known.</summary>
+    public int Frame { get; set; }
+
     /// <summary>An absent texture reads as white.</summary>
     public void Bind(int unit, Texture? texture)
     {
         texture = texture.IfAlive() ?? Texture.White;
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
-        UploadedBytes += ImageOf(texture).Bind(texture);
+        UploadedBytes += ImageOf(texture).Bind(texture, Frame);
+    }
+
+    /// <summary>
+    /// Lets go of the copies that have not been drawn with for more than <paramref name="frames"/> frames and whose textures
+    /// would decode the same pixels from their files again, as those of a menu that a level hides: the next draw uploads
+    /// them anew. A texture that was drawn into or written to keeps its copy, since nothing else holds all of its pixels.
+    /// </summary>
+    public void ReleaseIdle(int frames)
+    {
+        foreach (var (id, image) in images)
+        {
+            if (image.IsReproducible && Frame - image.LastBoundFrame > frames && !targets.ContainsKey(id))
+            {
+                images.Remove(id);
+                image.Dispose();
+            }
+        }
     }
 
     public uint FramebufferToDraw(RenderTexture? target) => target.Exists() ? TargetOf(target).Drawn : 0;

@@ -215,6 +215,27 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(0, device.ResidentBatches);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_texture_that_its_file_would_give_again_leaves_the_device_while_idle_and_comes_back_the_same(bool isFromFile)
+    {
+        var device = stage.Window.Renderer;
+        var file = (byte[])[.. """{"filter":"Nearest","wrap":"Clamp"}"""u8, (byte)'\n', .. Stage.Quarters().EncodePng()];
+        var texture = isFromFile ? stage.AddBundle("art", ("quarters.texture", file)).Load<Texture>("quarters")! : Stage.Quarters();
+        var quad = stage.ShowQuad(new Material(BuiltInShaders.Unlit) { MainTexture = texture });
+        stage.Expect((16, 16, Color.Red), (47, 47, Color.Yellow));
+        var resident = device.ResidentTextures;
+
+        quad.SceneObject.SetActive(false);
+        stage.Step(2 * Drov.Desktop.Rendering.GlRenderer.IdleFrames);
+        Assert.Equal(isFromFile ? resident - 1 : resident, device.ResidentTextures);
+
+        quad.SceneObject.SetActive(true);
+        stage.Expect((16, 16, Color.Red), (47, 16, Color.Green), (16, 47, Color.Blue), (47, 47, Color.Yellow));
+        Assert.Equal(resident, device.ResidentTextures);
+    }
+
     private static DrawItem Fill(Rect area, Color color)
     {
         var batch = new VertexBatch();

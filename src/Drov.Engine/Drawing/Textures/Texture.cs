@@ -112,10 +112,13 @@ public class Texture : Asset
         return rows;
     }
 
+    /// <summary>Whether its file gives all of its pixels again, so that a device may let its copy go and be given it again.</summary>
+    internal bool CanDecodeAgain => decodeAgain is not null && changedTo <= changedFrom;
+
     /// <summary>The device holds every pixel now: one that can decode its file again lets its own copy go.</summary>
     internal void Uploaded()
     {
-        if (decodeAgain is not null && changedTo <= changedFrom)
+        if (CanDecodeAgain)
             picture = null;
     }
 
