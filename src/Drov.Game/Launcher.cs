@@ -13,16 +13,18 @@ internal static class Launcher
 {
     private const string Title = "Drov";
 
-    private static readonly Assembly[] Scripted = [typeof(ExposedTypes).Assembly];
+    /// <summary>The assemblies whose types scripts and scenes may name.</summary>
+    public static Assembly[] Scripted { get; } = [typeof(ExposedTypes).Assembly];
 
     public static void Play(GameOptions options)
     {
-        WarmUp.Begin(Scripted);
+        // Asking the system about itself takes tens of milliseconds the first time, which the window's opening hides.
+        var device = Task.Run(ThisMachine.Describe);
         var config = ReadConfig(options.PackageFolder);
         using var server = options.Gateway is null ? new BackgroundServer(options.PackageFolder) : null;
         using var window = options.IsHeadless ? null : GameWindow.Open(Title, options.Size.Width, options.Size.Height);
         using var speaker = options.IsHeadless ? null : SdlAudioDevice.OpenOrWarn();
-        var setup = Describe(options, config.WithSetting("gateway", server?.Address ?? $"{options.Gateway}"));
+        var setup = Describe(options, config.WithSetting("gateway", server?.Address ?? $"{options.Gateway}"), device.GetAwaiter().GetResult());
         using var runtime = new Runtime(window is null ? setup : OnDesktop(setup, window, speaker));
         using var interrupt = QuitOn(PosixSignal.SIGINT, runtime);
         using var termination = QuitOn(PosixSignal.SIGTERM, runtime);
@@ -37,7 +39,7 @@ internal static class Launcher
             throw new StartException(failure);
     }
 
-    private static RuntimeSetup Describe(GameOptions options, GameConfig config) => new()
+    private static RuntimeSetup Describe(GameOptions options, GameConfig config, DeviceFacts device) => new()
     {
         Config = config,
         ProductName = Title,
@@ -45,7 +47,7 @@ internal static class Launcher
         DataFolder = PrepareStorage(options.DataFolder),
         Assemblies = Scripted,
         Display = new HeadlessDisplay(options.Size.Width, options.Size.Height),
-        Device = ThisMachine.Describe(),
+        Device = device,
         Reachability = ThisMachine.Reach,
         ShowsGizmos = options.ShowsGizmos,
     };

@@ -1,6 +1,8 @@
 using Drov.Desktop.Windowing;
 using Drov.Game;
 
+// Another thread readies what the start needs first while the options are read.
+WarmUp.Begin(Launcher.Scripted);
 EngineLog.Received += ConsoleLog.Write;
 try
 {

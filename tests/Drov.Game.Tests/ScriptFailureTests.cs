@@ -34,7 +34,8 @@ public sealed class ScriptFailureTests : IDisposable
     {
         using var routine = FailingLater("options");
         routine.Pack();
-        using var game = new GameProcess(routine.Folder, data.Path, null, "--headless", "--frames", "600");
+        // Frames come back to back until the first screen, with nothing to draw: a limit is a bound for a run that hangs.
+        using var game = new GameProcess(routine.Folder, data.Path, null, "--headless", "--frames", "1000000");
 
         Assert.True(game.EndsWithin(TimeSpan.FromSeconds(10)), "The run went on after its scripts failed.");
         Assert.Equal(1, game.AwaitExit());
