@@ -14,8 +14,7 @@ public abstract class DataMember(string name, Type type)
     /// <summary>An owner that is a boxed struct changes in its box.</summary>
     public abstract void SetValue(object owner, object? value);
 
-    internal static DataMember For(MemberInfo member, Type type) =>
-        (DataMember)Activator.CreateInstance(typeof(DataMember<>).MakeGenericType(type), member)!;
+    internal static DataMember For(MemberInfo member, Type type) => MemberAccess.For(member, type);
 
     internal abstract void Copy(object from, object to, CloneMap map);
 }
