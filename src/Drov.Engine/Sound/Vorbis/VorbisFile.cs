@@ -42,7 +42,10 @@ internal static class VorbisFile
             var decoder = new VorbisDecoder(codec);
             var samples = new List<float>();
             foreach (var packet in stream.Packets.Skip(3))
-                decoder.Decode(packet, samples);
+            {
+                decoder.Decode(packet);
+                samples.AddRange(decoder.Completed);
+            }
 
             // The last block runs past the end of the sound, and the last page says by how much.
             var frames = samples.Count / codec.Channels;
