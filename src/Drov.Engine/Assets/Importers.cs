@@ -9,7 +9,7 @@ internal static class Importers
     private static readonly Importer Text = Importer.Of(file => new TextAsset(file.Bytes));
 
     private static readonly Importer Sound =
-        Importer.Of(file => Waveform.Decode(file.Bytes), (waveform, file) => new AudioClip(file.Bytes, waveform));
+        Importer.Of(file => ClipSamples.Decode(file.Bytes), (samples, file) => new AudioClip(file.Bytes, samples));
 
     public static Dictionary<string, Importer> ByExtension { get; } = new(StringComparer.OrdinalIgnoreCase)
     {

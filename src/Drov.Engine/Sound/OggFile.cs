@@ -12,6 +12,9 @@ internal static class OggFile
 
     private const int FirstPacket = 27;
 
+    // Longer sounds, music above all, are decoded as they play: decoded whole they would hold four bytes a sample.
+    private const int StreamedFromSeconds = 8;
+
     private static readonly (byte[] Mark, string Codec)[] OtherCodecs =
     [
         ("OpusHead"u8.ToArray(), "Opus"),
@@ -20,20 +23,37 @@ internal static class OggFile
         ([0x80, .. "theora"u8], "Theora video"),
     ];
 
-    public static Waveform Read(byte[] file)
+    public static ClipSamples Read(byte[] file)
     {
         RefuseOtherCodecs(file);
+        var streams = Reading(() => VorbisFile.ReadStreams(file));
+        return streams is [{ Length: { } frames } only] && frames >= (long)only.Codec.SampleRate * StreamedFromSeconds
+            ? Reading(() => StreamedVorbis.From(only))
+            : Reading(() => DecodeWhole(file, streams));
+    }
+
+    /// <summary>Decodes every stream of the file, with the package's decoder where it decodes them right.</summary>
+    /// <param name="streams">Where they were read already; null has the package decode them all.</param>
+    public static Waveform DecodeWhole(byte[] file, List<VorbisFile.VorbisStream>? streams)
+    {
+        // The package mixes up channels that are coded in groups; our own decoder takes such files.
+        var waveforms = streams?.Any(stream => stream.CodesChannelsInGroups) == true
+            ? VorbisFile.Decode(file, RightOf)
+            : DecodeAll(file);
+        var rates = waveforms.Select(waveform => waveform.SampleRate).Distinct().ToArray();
+        if (rates.Length > 1)
+        {
+            var listed = string.Join(" and ", rates);
+            throw new InvalidDataException($"The Ogg file's streams differ in rate ({listed} Hz): give them one.");
+        }
+        return Waveform.Join(waveforms);
+    }
+
+    private static T Reading<T>(Func<T> read)
+    {
         try
         {
-            // The package mixes up channels that are coded in groups; our own decoder takes such files.
-            var streams = VorbisFile.CodesChannelsInGroups(file) ? VorbisFile.Decode(file, RightOf) : DecodeAll(file);
-            var rates = streams.Select(stream => stream.SampleRate).Distinct().ToArray();
-            if (rates.Length > 1)
-            {
-                var listed = string.Join(" and ", rates);
-                throw new InvalidDataException($"The Ogg file's streams differ in rate ({listed} Hz): give them one.");
-            }
-            return Waveform.Join(streams);
+            return read();
         }
         catch (Exception error) when (error is not (InvalidDataException or OutOfMemoryException))
         {

@@ -1,30 +1,19 @@
 namespace Drov.Engine.Sound;
 
-/// <summary>
-/// Decoded sound: interleaved samples from -1 to 1, of one channel or of a left and a right. It never changes, so any thread
-/// may make one.
-/// </summary>
-internal sealed record Waveform
+/// <summary>Sound decoded whole: interleaved samples from -1 to 1, which every play reads where it likes.</summary>
+internal sealed class Waveform : ClipSamples
 {
-    private Waveform(float[] samples, int channels, int sampleRate) =>
-        (Samples, Channels, SampleRate, Frames) = (samples, channels, sampleRate, samples.Length / channels);
+    private readonly SampleWindow whole;
+
+    private Waveform(float[] samples, int channels, int sampleRate)
+        : base(channels, sampleRate, samples.Length / channels)
+    {
+        Samples = samples;
+        whole = new SampleWindow(samples, channels, 0, Frames);
+        First = Frames > 0 ? StereoAt(0) : Vector2.Zero;
+    }
 
     public float[] Samples { get; }
-
-    /// <summary>1 or 2.</summary>
-    public int Channels { get; }
-
-    public int SampleRate { get; }
-
-    public int Frames { get; }
-
-    /// <summary>Reads a WAV or an Ogg Vorbis file, told apart by their first bytes.</summary>
-    /// <exception cref="InvalidDataException">The file is damaged, holds no sound, or holds a kind not played.</exception>
-    public static Waveform Decode(byte[] file)
-    {
-        var waveform = file.AsSpan().StartsWith("OggS"u8) ? OggFile.Read(file) : WavFile.Read(file);
-        return waveform.Frames > 0 ? waveform : throw new InvalidDataException("The file holds no sound.");
-    }
 
     /// <summary>Keeps what the two sides play: mono as it is, or the first channel and <paramref name="right"/>.</summary>
     public static Waveform FromChannels(float[] interleaved, int channels, int sampleRate, int right)
@@ -33,12 +22,18 @@ internal sealed record Waveform
             return new Waveform(interleaved, channels, sampleRate);
 
         var sides = new float[interleaved.Length / channels * 2];
+        PickSides(interleaved, channels, right, sides);
+        return new Waveform(sides, 2, sampleRate);
+    }
+
+    /// <summary>Copies the first channel and <paramref name="right"/> of each frame to a pair of <paramref name="sides"/>.</summary>
+    public static void PickSides(ReadOnlySpan<float> interleaved, int channels, int right, Span<float> sides)
+    {
         for (var frame = 0; frame < sides.Length / 2; frame++)
         {
             sides[frame * 2] = interleaved[frame * channels];
             sides[frame * 2 + 1] = interleaved[frame * channels + right];
         }
-        return new Waveform(sides, 2, sampleRate);
     }
 
     /// <summary>One after the other, all at the rate of the first; mono parts are widened when another part is stereo.</summary>
@@ -61,6 +56,8 @@ internal sealed record Waveform
         return new Waveform(joined, channels, parts[0].SampleRate);
     }
 
-    /// <summary>Mono sounds on both sides.</summary>
-    public Vector2 StereoAt(int frame) => new(Samples[frame * Channels], Samples[frame * Channels + Channels - 1]);
+    /// <summary>Every play shares the one window, which nothing moves.</summary>
+    public override SampleWindow Open() => whole;
+
+    public Vector2 StereoAt(int frame) => whole.StereoAt(frame);
 }

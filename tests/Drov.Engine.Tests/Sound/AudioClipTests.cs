@@ -19,10 +19,11 @@ public sealed class AudioClipTests : IDisposable
         var clip = AudioClip.FromFile(name, Read(name));
 
         Assert.Equal(0.05f, clip.Length, 0.001f);
+        var window = clip.Samples.Open();
         for (var frame = 100; frame < 300; frame++)
         {
             var expected = new Vector2(0.5f, 0.25f) * MathF.Sin(MathF.Tau * 400 * frame / 8000);
-            Assert.InRange(Vector2.Distance(expected, clip.Waveform.StereoAt(frame)), 0, 0.06f);
+            Assert.InRange(Vector2.Distance(expected, window.StereoAt(frame)), 0, 0.06f);
         }
     }
 
@@ -152,15 +153,15 @@ public sealed class AudioClipTests : IDisposable
         var samples = Frames(clip, 0, clip.Length).Select(side).ToArray();
         var crossings = Enumerable.Range(1, samples.Length - 1).Where(i => samples[i - 1] < 0 && samples[i] >= 0)
             .Select(i => i - samples[i] / (samples[i] - samples[i - 1])).ToArray();
-        return (crossings.Length - 1) / (crossings[^1] - crossings[0]) * clip.Waveform.SampleRate;
+        return (crossings.Length - 1) / (crossings[^1] - crossings[0]) * clip.Samples.SampleRate;
     }
 
     private static Vector2[] Frames(AudioClip clip, float from, float to)
     {
-        var waveform = clip.Waveform;
-        var first = (int)(from * waveform.SampleRate);
-        var last = Math.Min((int)(to * waveform.SampleRate), waveform.Frames);
-        return [.. Enumerable.Range(first, last - first).Select(waveform.StereoAt)];
+        var (samples, window) = (clip.Samples, clip.Samples.Open());
+        var first = (int)(from * samples.SampleRate);
+        var last = Math.Min((int)(to * samples.SampleRate), samples.Frames);
+        return [.. Enumerable.Range(first, last - first).Select(window.StereoAt)];
     }
 
     private static byte[] Read(string name) =>

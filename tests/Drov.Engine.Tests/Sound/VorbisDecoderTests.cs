@@ -19,7 +19,7 @@ public sealed class VorbisDecoderTests
     {
         var file = File.ReadAllBytes(Path.Join(Repository.Root, name));
         var ours = Waveform.Join(VorbisFile.Decode(file, OggFile.RightOf));
-        var package = OggFile.Read(file);
+        var package = OggFile.DecodeWhole(file, streams: null);
 
         Assert.Equal((package.Frames, package.Channels), (ours.Frames, ours.Channels));
         var worst = ours.Samples.Zip(package.Samples).Max(pair => MathF.Abs(pair.First - pair.Second));

@@ -1,10 +1,19 @@
 namespace Drov.Engine.Sound.Vorbis;
 
 /// <summary>Reads a packet from the lowest bit of each byte up. Reading past its end gives zeros and marks the end.</summary>
-internal sealed class PacketBits(byte[] packet)
+internal sealed class PacketBits
 {
-    private readonly long length = packet.Length * 8L;
+    private byte[] packet = [];
+    private long length;
     private long position;
+
+    public PacketBits(byte[] packet) => Reset(packet);
+
+    /// <summary>Reads another packet from its start, so that a decoder needs only the one reader.</summary>
+    public void Reset(byte[] next)
+    {
+        (packet, length, position, IsPastEnd) = (next, next.Length * 8L, 0, false);
+    }
 
     public bool IsPastEnd { get; private set; }
 

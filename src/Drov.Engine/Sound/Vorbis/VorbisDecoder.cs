@@ -14,6 +14,18 @@ internal sealed class VorbisDecoder
     private readonly float[][] spectra;
     private readonly float[][] blocks;
     private readonly float[][] previous;
+    private readonly PacketBits bits = new([]);
+
+    // Room for one packet's work, made once, so that decoding a stream as it plays allocates nothing.
+    private readonly int[][] points;
+    private readonly bool[] hasPoints;
+    private readonly bool[] silent;
+    private readonly int[] floorYs = new int[VorbisFloor.MostPoints];
+    private readonly bool[] floorUsed = new bool[VorbisFloor.MostPoints];
+    private readonly VorbisResidue.Scratch[] residueScratch;
+    private readonly Group[][] groupsOfMapping;
+    private readonly float[] completed;
+    private int completedLength;
     private int previousSize;
 
     public VorbisDecoder(VorbisCodec codec)
@@ -24,59 +36,94 @@ internal sealed class VorbisDecoder
         spectra = NewChannels(codec.LongBlock / 2);
         blocks = NewChannels(codec.LongBlock);
         previous = NewChannels(codec.LongBlock);
+        points = [.. Enumerable.Range(0, codec.Channels).Select(_ => new int[VorbisFloor.MostPoints])];
+        (hasPoints, silent) = (new bool[codec.Channels], new bool[codec.Channels]);
+        residueScratch = [.. codec.Residues.Select(residue => residue.NewScratch(codec.Codebooks, codec.Channels, codec.LongBlock / 2))];
+        groupsOfMapping = [.. codec.Mappings.Select(GroupsOf)];
+        completed = new float[codec.LongBlock / 2 * codec.Channels];
     }
 
-    /// <summary>Decodes one packet and appends the samples it completes, interleaved.</summary>
-    public void Decode(byte[] packet, List<float> output)
+    /// <summary>The samples that the last packet completed, interleaved.</summary>
+    public ReadOnlySpan<float> Completed => completed.AsSpan(0, completedLength);
+
+    /// <summary>
+    /// The length of the block that a packet holds, or 0 for a packet that the decoder passes over. A packet completes a
+    /// quarter of its own block and a quarter of the block before, if that was not passed over.
+    /// </summary>
+    public static int BlockSize(VorbisCodec codec, byte[] packet) => BlockOf(codec, new PacketBits(packet)).Size;
+
+    /// <summary>The same, with the decoder's own reader, which spares an allocation.</summary>
+    public int BlockSizeOf(byte[] packet)
     {
-        var bits = new PacketBits(packet);
-        if (bits.ReadFlag())
+        bits.Reset(packet);
+        return BlockOf(codec, bits).Size;
+    }
+
+    /// <summary>Forgets the block before, as a seek must, so that the next packet completes nothing and starts afresh.</summary>
+    public void Reset()
+    {
+        previousSize = 0;
+        completedLength = 0;
+    }
+
+    /// <summary>Decodes one packet into <see cref="Completed"/>.</summary>
+    public void Decode(byte[] packet)
+    {
+        completedLength = 0;
+        bits.Reset(packet);
+        var (size, mode, longBefore, longAfter) = BlockOf(codec, bits);
+        if (size == 0)
             return;
 
-        var modeNumber = bits.ReadInt(PacketBits.BitsFor(codec.Modes.Length - 1));
-        if (modeNumber >= codec.Modes.Length)
-            return;
-
-        var mode = codec.Modes[modeNumber];
-        var size = mode.IsLong ? codec.LongBlock : codec.ShortBlock;
-        var (longBefore, longAfter) = mode.IsLong ? (bits.ReadFlag(), bits.ReadFlag()) : (false, false);
-        if (bits.IsPastEnd)
-            return;
-
-        DecodeSpectra(bits, codec.Mappings[mode.Mapping], size / 2);
+        DecodeSpectra(codec.Mappings[mode.Mapping], groupsOfMapping[mode.Mapping], size / 2);
         for (var channel = 0; channel < codec.Channels; channel++)
         {
             var transform = mode.IsLong ? longTransform : shortTransform;
             transform.Transform(spectra[channel].AsSpan(0, size / 2), blocks[channel]);
             ApplyWindow(blocks[channel].AsSpan(0, size), longBefore, longAfter);
         }
-        Overlap(size, output);
+        Overlap(size);
     }
 
-    private void DecodeSpectra(PacketBits bits, VorbisMapping mapping, int length)
+    private static (int Size, VorbisMode Mode, bool LongBefore, bool LongAfter) BlockOf(VorbisCodec codec, PacketBits bits)
     {
-        var points = new int[]?[codec.Channels];
+        if (bits.ReadFlag())
+            return default;
+
+        var modeNumber = bits.ReadInt(PacketBits.BitsFor(codec.Modes.Length - 1));
+        if (modeNumber >= codec.Modes.Length)
+            return default;
+
+        var mode = codec.Modes[modeNumber];
+        var size = mode.IsLong ? codec.LongBlock : codec.ShortBlock;
+        var (longBefore, longAfter) = mode.IsLong ? (bits.ReadFlag(), bits.ReadFlag()) : (false, false);
+        return bits.IsPastEnd ? default : (size, mode, longBefore, longAfter);
+    }
+
+    private void DecodeSpectra(VorbisMapping mapping, Group[] groups, int length)
+    {
         for (var channel = 0; channel < codec.Channels; channel++)
         {
             Array.Clear(spectra[channel]);
             var floor = codec.Floors[mapping.Groups[mapping.GroupOfChannel[channel]].Floor];
-            points[channel] = floor.ReadPoints(bits, codec.Codebooks);
+            hasPoints[channel] = floor.ReadPoints(bits, codec.Codebooks, points[channel]);
+            silent[channel] = !hasPoints[channel];
         }
 
         // A coupled pair is coded together wherever either of the two is heard.
-        var silent = points.Select(channelPoints => channelPoints is null).ToArray();
         foreach (var (magnitude, angle) in mapping.Couplings)
         {
             if (!silent[magnitude] || !silent[angle])
                 (silent[magnitude], silent[angle]) = (false, false);
         }
 
-        for (var group = 0; group < mapping.Groups.Length; group++)
+        for (var group = 0; group < groups.Length; group++)
         {
-            var members = Enumerable.Range(0, codec.Channels)
-                .Where(channel => mapping.GroupOfChannel[channel] == group).ToArray();
-            codec.Residues[mapping.Groups[group].Residue].Decode(bits, codec.Codebooks,
-                [.. members.Select(channel => spectra[channel])], length, [.. members.Select(channel => silent[channel])]);
+            var (members, memberSpectra, memberSilent) = groups[group];
+            for (var i = 0; i < members.Length; i++)
+                memberSilent[i] = silent[members[i]];
+            var residue = mapping.Groups[group].Residue;
+            codec.Residues[residue].Decode(bits, codec.Codebooks, memberSpectra, length, memberSilent, residueScratch[residue]);
         }
 
         for (var i = mapping.Couplings.Length - 1; i >= 0; i--)
@@ -88,8 +135,8 @@ internal sealed class VorbisDecoder
         for (var channel = 0; channel < codec.Channels; channel++)
         {
             var spectrum = spectra[channel].AsSpan(0, length);
-            if (points[channel] is { } channelPoints)
-                codec.Floors[mapping.Groups[mapping.GroupOfChannel[channel]].Floor].Apply(channelPoints, spectrum);
+            if (hasPoints[channel])
+                codec.Floors[mapping.Groups[mapping.GroupOfChannel[channel]].Floor].Apply(points[channel], spectrum, floorYs, floorUsed);
             else
                 spectrum.Clear();
         }
@@ -123,20 +170,22 @@ internal sealed class VorbisDecoder
     }
 
     /// <summary>Gives the samples from the middle of the block before to the middle of this one.</summary>
-    private void Overlap(int size, List<float> output)
+    private void Overlap(int size)
     {
         if (previousSize > 0)
         {
             var count = previousSize / 4 + size / 4;
+            var output = 0;
             for (var at = 0; at < count; at++)
             {
                 for (var channel = 0; channel < codec.Channels; channel++)
                 {
                     var (before, now) = (previousSize / 2 + at, size / 4 - previousSize / 4 + at);
                     var sample = (before < previousSize ? previous[channel][before] : 0) + (now >= 0 ? blocks[channel][now] : 0);
-                    output.Add(Math.Clamp(sample, -1, 1));
+                    completed[output++] = Math.Clamp(sample, -1, 1);
                 }
             }
+            completedLength = output;
         }
         for (var channel = 0; channel < codec.Channels; channel++)
             blocks[channel].AsSpan(0, size).CopyTo(previous[channel]);
@@ -154,4 +203,14 @@ internal sealed class VorbisDecoder
     }
 
     private float[][] NewChannels(int length) => [.. Enumerable.Range(0, codec.Channels).Select(_ => new float[length])];
+
+    private Group[] GroupsOf(VorbisMapping mapping) =>
+        [.. Enumerable.Range(0, mapping.Groups.Length).Select(group =>
+        {
+            int[] members = [.. Enumerable.Range(0, codec.Channels).Where(channel => mapping.GroupOfChannel[channel] == group)];
+            return new Group(members, [.. members.Select(channel => spectra[channel])], new bool[members.Length]);
+        })];
+
+    /// <summary>The channels that a mapping codes together in one residue, with their spectra and room for their silences.</summary>
+    private sealed record Group(int[] Members, float[][] Spectra, bool[] Silent);
 }

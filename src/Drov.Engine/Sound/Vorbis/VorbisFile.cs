@@ -3,20 +3,27 @@ namespace Drov.Engine.Sound.Vorbis;
 /// <summary>Decodes every Vorbis stream of an Ogg file.</summary>
 internal static class VorbisFile
 {
-    /// <summary>
-    /// Whether a stream of the file splits its channels into groups that are coded apart, as encoders lay out 5.1 at
-    /// 44.1 kHz and above. False where the file is damaged, which the caller's decoder then reports.
-    /// </summary>
-    public static bool CodesChannelsInGroups(byte[] file)
+    /// <summary>One stream of a file, read as far as its headers.</summary>
+    /// <param name="Length">The frames that its last page says it holds, if any.</param>
+    public sealed record VorbisStream(VorbisCodec Codec, List<byte[]> Packets, long? Length)
+    {
+        /// <summary>
+        /// It splits its channels into groups that are coded apart, as encoders lay out 5.1 at 44.1 kHz and above.
+        /// </summary>
+        public bool CodesChannelsInGroups => Codec.Mappings.Any(mapping => mapping.Groups.Length > 1);
+    }
+
+    /// <summary>Every stream of the file; null where the file is damaged, which a decoder then reports.</summary>
+    public static List<VorbisStream>? ReadStreams(byte[] file)
     {
         try
         {
-            return OggStreams.Read(file)
-                .Any(stream => VorbisCodec.Read(stream.Packets).Mappings.Any(mapping => mapping.Groups.Length > 1));
+            return [.. OggStreams.Read(file).Select(stream =>
+                new VorbisStream(VorbisCodec.Read(stream.Packets), stream.Packets, stream.Length))];
         }
         catch (InvalidDataException)
         {
-            return false;
+            return null;
         }
     }
 
@@ -42,7 +49,10 @@ internal static class VorbisFile
             var decoder = new VorbisDecoder(codec);
             var samples = new List<float>();
             foreach (var packet in stream.Packets.Skip(3))
-                decoder.Decode(packet, samples);
+            {
+                decoder.Decode(packet);
+                samples.AddRange(decoder.Completed);
+            }
 
             // The last block runs past the end of the sound, and the last page says by how much.
             var frames = samples.Count / codec.Channels;

@@ -11,6 +11,9 @@ internal sealed class VorbisFloor
     private static readonly float[] Amplitudes =
         [.. Enumerable.Range(0, 256).Select(step => (float)Math.Pow(10, (step - 255) * 140.0 / 256 / 20))];
 
+    /// <summary>The most points that a floor may have.</summary>
+    public const int MostPoints = 65;
+
     private readonly int[] partitionClasses;
     private readonly int[] classDimensions;
     private readonly int[] classSubclassBits;
@@ -51,7 +54,7 @@ internal sealed class VorbisFloor
                 points.Add(bits.ReadInt(rangeBits));
         }
         xs = [.. points];
-        if (xs.Length > 65 || xs.Distinct().Count() != xs.Length)
+        if (xs.Length > MostPoints || xs.Distinct().Count() != xs.Length)
             throw new InvalidDataException("a floor of its setup places its points badly");
         (lowNeighbours, highNeighbours) = Neighbours(xs);
         order = [.. Enumerable.Range(0, xs.Length).OrderBy(i => xs[i])];
@@ -65,15 +68,14 @@ internal sealed class VorbisFloor
             : throw new InvalidDataException($"a floor of its setup is of a kind that is not played ({kind})");
     }
 
-    /// <summary>The points of one packet's channel.</summary>
-    /// <returns>Null where the channel is silent in this packet, or the packet ends first.</returns>
-    public int[]? ReadPoints(PacketBits bits, VorbisCodebook[] books)
+    /// <summary>The points of one packet's channel, into the first of <paramref name="ys"/>.</summary>
+    /// <returns>False where the channel is silent in this packet, or the packet ends first.</returns>
+    public bool ReadPoints(PacketBits bits, VorbisCodebook[] books, Span<int> ys)
     {
         if (!bits.ReadFlag())
-            return null;
+            return false;
 
         var rangeBits = PacketBits.BitsFor(Ranges[multiplier - 1] - 1);
-        var ys = new int[xs.Length];
         (ys[0], ys[1]) = (bits.ReadInt(rangeBits), bits.ReadInt(rangeBits));
         var at = 2;
         foreach (var c in partitionClasses)
@@ -86,13 +88,15 @@ internal sealed class VorbisFloor
                 ys[at++] = book >= 0 ? books[book].DecodeEntry(bits) : 0;
             }
         }
-        return bits.IsPastEnd ? null : ys;
+        return !bits.IsPastEnd;
     }
 
     /// <summary>Multiplies a channel's spectrum by the envelope that its points give.</summary>
-    public void Apply(int[] points, Span<float> spectrum)
+    /// <param name="ys">Room for <see cref="MostPoints"/>, which it works in.</param>
+    /// <param name="used">The same.</param>
+    public void Apply(ReadOnlySpan<int> points, Span<float> spectrum, Span<int> ys, Span<bool> used)
     {
-        var (ys, used) = Resolve(points);
+        Resolve(points, ys, used);
         var (lastX, lastY) = (0, ys[0] * multiplier);
         foreach (var i in order.AsSpan(1))
         {
@@ -107,11 +111,10 @@ internal sealed class VorbisFloor
     }
 
     /// <summary>Each point after the first two is coded as its offset from the line between its neighbours.</summary>
-    private (int[] Ys, bool[] Used) Resolve(int[] coded)
+    private void Resolve(ReadOnlySpan<int> coded, Span<int> ys, Span<bool> used)
     {
         var range = Ranges[multiplier - 1];
-        var ys = new int[xs.Length];
-        var used = new bool[xs.Length];
+        used[..xs.Length].Clear();
         (ys[0], ys[1], used[0], used[1]) = (coded[0], coded[1], true, true);
         for (var i = 2; i < xs.Length; i++)
         {
@@ -131,7 +134,6 @@ internal sealed class VorbisFloor
             else
                 ys[i] = offset % 2 == 1 ? predicted - (offset + 1) / 2 : predicted + offset / 2;
         }
-        return (ys, used);
     }
 
     private static int PointOnLine(int x0, int y0, int x1, int y1, int x)

@@ -45,21 +45,29 @@ internal sealed class VorbisResidue
             : throw new InvalidDataException($"a residue of its setup is of a kind that is not played ({kind})");
     }
 
+    /// <summary>Room for a decoder to work in, for up to <paramref name="channels"/> spectra of up to <paramref name="length"/>.</summary>
+    public Scratch NewScratch(VorbisCodebook[] codebooks, int channels, int length)
+    {
+        var classes = length * channels / partitionSize + codebooks[classBook].Dimensions;
+        return new Scratch([new float[length * channels]], [.. Enumerable.Range(0, channels).Select(_ => new int[classes])]);
+    }
+
     /// <summary>Adds one packet's residue to the first <paramref name="length"/> values of a group's spectra.</summary>
     /// <param name="skipped">The channels whose floor is silent, and whose residue is then not coded.</param>
-    public void Decode(PacketBits bits, VorbisCodebook[] codebooks, float[][] spectra, int length, bool[] skipped)
+    public void Decode(PacketBits bits, VorbisCodebook[] codebooks, float[][] spectra, int length, bool[] skipped, Scratch scratch)
     {
-        if (skipped.All(skip => skip))
+        if (!skipped.AsSpan().Contains(false))
             return;
         if (kind != 2)
         {
-            DecodeVectors(bits, codebooks, spectra, length, skipped);
+            DecodeVectors(bits, codebooks, spectra, length, skipped, scratch.Classes);
             return;
         }
 
         // The channels are interleaved into one long vector, coded as a single channel.
-        var interleaved = new float[length * spectra.Length];
-        DecodeVectors(bits, codebooks, [interleaved], interleaved.Length, [false]);
+        var interleaved = scratch.Interleaved[0].AsSpan(0, length * spectra.Length);
+        interleaved.Clear();
+        DecodeVectors(bits, codebooks, scratch.Interleaved, interleaved.Length, Scratch.NoneSkipped, scratch.Classes);
         for (var channel = 0; channel < spectra.Length; channel++)
         {
             for (var i = 0; i < length; i++)
@@ -67,7 +75,8 @@ internal sealed class VorbisResidue
         }
     }
 
-    private void DecodeVectors(PacketBits bits, VorbisCodebook[] codebooks, float[][] vectors, int length, bool[] skipped)
+    private void DecodeVectors(
+        PacketBits bits, VorbisCodebook[] codebooks, float[][] vectors, int length, bool[] skipped, int[][] classes)
     {
         var (from, to) = (Math.Min(begin, length), Math.Min(end, length));
         var partitions = (to - from) / partitionSize;
@@ -75,15 +84,11 @@ internal sealed class VorbisResidue
             return;
 
         var perWord = codebooks[classBook].Dimensions;
-        var classes = new int[vectors.Length][];
-        for (var channel = 0; channel < vectors.Length; channel++)
-            classes[channel] = new int[partitions + perWord];
-
         for (var pass = 0; pass < Passes; pass++)
         {
             for (var partition = 0; partition < partitions;)
             {
-                if (pass == 0 && !ReadClasses(bits, codebooks[classBook], classes, skipped, partition))
+                if (pass == 0 && !ReadClasses(bits, codebooks[classBook], classes, vectors.Length, skipped, partition))
                     return;
                 for (var i = 0; i < perWord && partition < partitions; i++, partition++)
                 {
@@ -100,9 +105,9 @@ internal sealed class VorbisResidue
     }
 
     /// <summary>One code of the class book gives the classes of several partitions, the first the most significant.</summary>
-    private bool ReadClasses(PacketBits bits, VorbisCodebook book, int[][] classes, bool[] skipped, int partition)
+    private bool ReadClasses(PacketBits bits, VorbisCodebook book, int[][] classes, int channels, bool[] skipped, int partition)
     {
-        for (var channel = 0; channel < classes.Length; channel++)
+        for (var channel = 0; channel < channels; channel++)
         {
             if (skipped[channel])
                 continue;
@@ -148,4 +153,12 @@ internal sealed class VorbisResidue
 
     private static int CheckBook(int book, VorbisCodebook[] codebooks) =>
         book < codebooks.Length ? book : throw new InvalidDataException("a residue of its setup names a codebook that it lacks");
+
+    /// <summary>What one decoder's packets are worked out in, so that decoding them allocates nothing.</summary>
+    /// <param name="Interleaved">One vector of every channel's values, for the kind that codes them as one.</param>
+    /// <param name="Classes">The class of each partition, by channel.</param>
+    public sealed record Scratch(float[][] Interleaved, int[][] Classes)
+    {
+        public static readonly bool[] NoneSkipped = [false];
+    }
 }

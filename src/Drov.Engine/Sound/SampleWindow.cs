@@ -1,0 +1,27 @@
+namespace Drov.Engine.Sound;
+
+/// <summary>The frames of a clip that one play can read now: interleaved samples of the frames from Start to End.</summary>
+internal class SampleWindow(float[] samples, int channels, int start, int end)
+{
+    protected float[] Samples { get; } = samples;
+
+    /// <summary>1 or 2.</summary>
+    protected int Channels { get; } = channels;
+
+    protected int Start { get; set; } = start;
+
+    protected int End { get; set; } = end;
+
+    /// <summary>Mono sounds on both sides.</summary>
+    public Vector2 StereoAt(int frame)
+    {
+        if (frame < Start || frame >= End)
+            Reach(frame);
+
+        var at = (frame - Start) * Channels;
+        return new Vector2(Samples[at], Samples[at + Channels - 1]);
+    }
+
+    /// <summary>Moves the window over <paramref name="frame"/>. A window over the whole clip holds every frame already.</summary>
+    protected virtual void Reach(int frame) => throw new ArgumentOutOfRangeException(nameof(frame), frame, "The clip has no such frame.");
+}
