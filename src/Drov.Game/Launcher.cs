@@ -21,6 +21,7 @@ internal static class Launcher
         // Asking the system about itself takes tens of milliseconds the first time, which the window's opening hides.
         var device = Task.Run(ThisMachine.Describe);
         var config = ReadConfig(options.PackageFolder);
+        BuiltIn.ReadAhead(options.PackageFolder);
         using var server = options.Gateway is null ? new BackgroundServer(options.PackageFolder) : null;
         using var window = options.IsHeadless ? null : GameWindow.Open(Title, options.Size.Width, options.Size.Height);
         using var speaker = options.IsHeadless ? null : SdlAudioDevice.OpenOrWarn();

@@ -9,6 +9,9 @@ public static class BuiltIn
     /// <summary>Its file in the package folder.</summary>
     internal const string FileName = "builtin.bin";
 
+    /// <summary>Reads the package's store on another thread, for a host to call before it opens its window.</summary>
+    public static void ReadAhead(string packageFolder) => BundleArchive.ReadAhead(Path.Join(packageFolder, FileName));
+
     /// <summary>The store as a bundle, for what a bundle tells of its names.</summary>
     public static Bundle Store => Runtime.Current.Bundles.Store;
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.IO.Hashing;
 using System.Text;
@@ -10,6 +11,19 @@ internal sealed record BundleArchive(string Name, IReadOnlyList<PackedFile> File
 {
     private const string IndexPath = ".index";
     private static readonly DateTimeOffset NoDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
+    private static readonly ConcurrentDictionary<string, (DateTime Written, Task<BundleArchive> Reading)> Ahead = new();
+
+    /// <summary>
+    /// Starts reading a plain file on another thread, for a bundle that is about to be opened, as a host reads the built-in
+    /// store while its window opens. The next <see cref="TryRead(string, out bool)"/> of the file, unchanged since, takes
+    /// what was read, and says on its own thread what was wrong with it.
+    /// </summary>
+    public static void ReadAhead(string path)
+    {
+        if (Entries.KindOf(path) is EntryKind.PlainFile)
+            Ahead[Path.GetFullPath(path)] = (File.GetLastWriteTimeUtc(path), Task.Run(() => Read(path)));
+    }
 
     /// <summary>Null, with a warning, for a file that is missing, cut short or changed.</summary>
     public static BundleArchive? TryRead(string path) => TryRead(path, out _);
@@ -30,9 +44,7 @@ internal sealed record BundleArchive(string Name, IReadOnlyList<PackedFile> File
 
         try
         {
-            using var zip = ZipFile.OpenRead(path);
-            var index = Encoding.UTF8.GetString(Extract(zip, IndexPath)).Split('\n');
-            return new BundleArchive(index[0], [.. index.Skip(1).Select(entry => new PackedFile(entry, Extract(zip, entry)))]);
+            return ReadAheadOf(path) ?? Read(path);
         }
         catch (Exception error)
             when (error is IOException or InvalidDataException or UnauthorizedAccessException
@@ -43,6 +55,19 @@ internal sealed record BundleArchive(string Name, IReadOnlyList<PackedFile> File
             return null;
         }
     }
+
+    private static BundleArchive Read(string path)
+    {
+        using var zip = ZipFile.OpenRead(path);
+        var index = Encoding.UTF8.GetString(Extract(zip, IndexPath)).Split('\n');
+        return new BundleArchive(index[0], [.. index.Skip(1).Select(entry => new PackedFile(entry, Extract(zip, entry)))]);
+    }
+
+    /// <summary>What was read ahead of the file, as long as it has not been written since; what went wrong is thrown here.</summary>
+    private static BundleArchive? ReadAheadOf(string path) =>
+        Ahead.TryRemove(Path.GetFullPath(path), out var ahead) && ahead.Written == File.GetLastWriteTimeUtc(path)
+            ? ahead.Reading.GetAwaiter().GetResult()
+            : null;
 
     /// <summary>The same files always give the same bytes.</summary>
     public byte[] ToBytes()

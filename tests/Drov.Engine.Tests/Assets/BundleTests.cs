@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Text;
 using Drov.Engine.Tests.Serialization;
 
 namespace Drov.Engine.Tests.Assets;
@@ -13,6 +14,34 @@ public sealed class BundleTests : IDisposable
     private readonly TestRuntime game = new(setup => setup with { LoadsInline = false });
 
     public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("unchanged")]
+    [InlineData("written since")]
+    [InlineData("damaged")]
+    public void A_bundle_read_ahead_opens_as_read_unless_it_was_written_since_and_says_on_opening_what_was_wrong(string how)
+    {
+        var path = game.Data.Write("words.bin", Archive);
+        BundleArchive.ReadAhead(path);
+        if (how == "written since")
+        {
+            Thread.Sleep(20);
+            File.WriteAllBytes(path, new BundleArchive("words", [new("deep/Hello.txt", [.. "goodbye"u8])]).ToBytes());
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddSeconds(1));
+        }
+        if (how == "damaged")
+        {
+            path = game.Data.Write("broken.bin", Archive[..(Archive.Length / 2)]);
+            BundleArchive.ReadAhead(path);
+        }
+
+        var read = BundleArchive.TryRead(path, out var isDamaged);
+
+        Assert.Equal(how == "damaged", isDamaged);
+        Assert.Equal(how switch { "unchanged" => "hello, hello", "written since" => "goodbye", _ => null },
+            read is null ? null : Encoding.UTF8.GetString(read.Files[0].Bytes));
+        Assert.Equal(how == "damaged" ? 1 : 0, game.Log.Warnings.Count(line => line.Contains("broken.bin cannot be opened")));
+    }
 
     [Fact]
     public void An_asset_opened_off_the_engine_thread_is_one_object_under_all_its_names()
