@@ -18,9 +18,13 @@ public sealed partial class HotAssetsMgr
         mHotAssetsDownloaded = false;
         Log.w("-------LoadHotAssetsDownloadInfo:{0}------", PatchFolder.HotAssetsRecord);
 
-        // Nothing has been fetched yet: a missing record is no error, and an exception would cost the start its first throw.
+        // Nothing has been fetched yet. It is said as a failure to open is, without the exception, which would cost the
+        // start its first throw.
         if (!File.Exists(PatchFolder.HotAssetsRecord))
+        {
+            Log.w("-------LoadHotAssetsDownloadInfo error:{0}------", $"Could not find file '{PatchFolder.HotAssetsRecord}'.");
             return;
+        }
 
         try
         {
