@@ -14,12 +14,26 @@ public sealed unsafe class GlRenderer : IRenderer
     /// </summary>
     internal const int IdleFrames = 200;
 
+    /// <summary>The frames after the scenes are replaced in which what the new ones draw first has been drawn.</summary>
+    internal const int SettlingFrames = 30;
+
+    /// <summary>
+    /// How many frames the device may run behind the game. Nothing else holds back a surface without a swap, or a driver that
+    /// queues frames as fast as they come: each queued frame keeps its commands and copies, and a busy machine lets them pile up.
+    /// </summary>
+    internal const int FramesInFlight = 2;
+
+    /// <summary>A wait for the device that is longer than this gives up, so that a lost device does not hold the game.</summary>
+    private const ulong LongestWait = 1_000_000_000;
+
     private readonly GL gl;
     private readonly GlState state;
     private readonly GlTextures textures;
     private readonly Dictionary<Shader, GlShader> shaders = [];
     private readonly Dictionary<VertexBatch, GlGeometry> geometries = [];
+    private readonly Queue<nint> framesInFlight = new();
     private int frame;
+    private int? replacedAt;
 
     internal GlRenderer(GL gl)
     {
@@ -33,7 +47,14 @@ public sealed unsafe class GlRenderer : IRenderer
 
     public int ResidentTextures => textures.Count;
 
+    /// <summary>The frames that were sent and that the device has not finished yet.</summary>
+    internal int FramesUnfinished =>
+        framesInFlight.Count(fence => gl.ClientWaitSync(fence, 0u, 0) == GLEnum.TimeoutExpired);
+
     public int ResidentBatches => geometries.Count;
+
+    /// <summary>The linked programs, one for each shader and set of features that it was drawn with.</summary>
+    public int ResidentPrograms => shaders.Values.Sum(programs => programs.Count);
 
     /// <summary>The pixels, vertices and indices sent to the device so far.</summary>
     public long UploadedBytes => textures.UploadedBytes + UploadedGeometryBytes;
@@ -80,18 +101,35 @@ public sealed unsafe class GlRenderer : IRenderer
     {
         // A window's swap sends the frame to the device, but an offscreen surface has none; a software driver then gathers
         // frame after frame into one batch that grows until it is full.
+        framesInFlight.Enqueue(gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None));
         gl.Flush();
-        textures.Frame = ++frame;
-        if (frame % IdleFrames != 0)
-            return;
-
-        foreach (var (batch, geometry) in geometries)
+        if (framesInFlight.Count > FramesInFlight)
         {
-            if (frame - geometry.LastDrawnFrame > IdleFrames)
-                Release(batch);
+            var oldest = framesInFlight.Dequeue();
+            gl.ClientWaitSync(oldest, SyncObjectMask.Bit, LongestWait);
+            gl.DeleteSync(oldest);
         }
-        textures.ReleaseIdle(IdleFrames);
+        textures.Frame = ++frame;
+        if (frame == replacedAt + SettlingFrames)
+        {
+            // What the closed scenes alone drew goes, with the programs that only they drew with, and so do the pages that the
+            // driver freed while the new ones first drew.
+            ReleaseIdle(SettlingFrames);
+            foreach (var programs in shaders.Values)
+            {
+                if (frame - programs.LastDrawnFrame > SettlingFrames)
+                    programs.Unlink();
+            }
+            NativeHeap.GiveBack();
+            replacedAt = null;
+        }
+        else if (frame % IdleFrames == 0)
+        {
+            ReleaseIdle(IdleFrames);
+        }
     }
+
+    public void ScenesReplaced() => replacedAt = frame;
 
     public void Release(Texture texture) => textures.Release(texture);
 
@@ -107,14 +145,25 @@ public sealed unsafe class GlRenderer : IRenderer
             programs.Dispose();
     }
 
+    private void ReleaseIdle(int frames)
+    {
+        foreach (var (batch, geometry) in geometries)
+        {
+            if (frame - geometry.LastDrawnFrame > frames)
+                Release(batch);
+        }
+        textures.ReleaseIdle(frames);
+    }
+
     private void Draw(DrawList list, in DrawCommand command)
     {
         ref readonly var item = ref command.Item;
-        if (item.FirstIndex + item.IndexCount > item.Batch.IndexCount || !shaders.TryGetValue(command.Shader, out var programs))
+        if (item.FirstIndex + item.IndexCount > item.Batch.IndexCount || !shaders.TryGetValue(command.Shader, out var programs)
+            || programs.With(item.Features, frame) is not { } program)
             return;
 
         state.Apply(list, command);
-        programs.With(item.Features).Use(list, command, textures);
+        program.Use(list, command, textures);
         Bind(item.Batch);
 
         var primitive = item.Topology switch

@@ -7,9 +7,25 @@ namespace Drov.Desktop.Rendering;
 internal sealed class GlShader(GL gl, Shader shader, GlProgram plain) : IDisposable
 {
     private readonly Dictionary<ShaderFeatures, GlProgram> programs = new() { [ShaderFeatures.None] = plain };
+    private bool isBroken;
 
-    public GlProgram With(ShaderFeatures features) =>
-        programs.TryGetValue(features, out var program) ? program : programs[features] = Link(features);
+    public int LastDrawnFrame { get; private set; }
+
+    public int Count => programs.Values.Distinct().Count();
+
+    /// <summary>Null only when a shader that compiled before no longer does.</summary>
+    public GlProgram? With(ShaderFeatures features, int frame)
+    {
+        LastDrawnFrame = frame;
+        return programs.TryGetValue(features, out var program) ? program : isBroken ? null : Link(features);
+    }
+
+    /// <summary>Lets the device's programs go, with all that the driver made for them; the next draw links them again.</summary>
+    public void Unlink()
+    {
+        Dispose();
+        programs.Clear();
+    }
 
     public void Dispose()
     {
@@ -18,12 +34,18 @@ internal sealed class GlShader(GL gl, Shader shader, GlProgram plain) : IDisposa
     }
 
     /// <summary>Features that the device cannot compile are done without.</summary>
-    private GlProgram Link(ShaderFeatures features)
+    private GlProgram? Link(ShaderFeatures features)
     {
         if (GlProgram.Link(gl, shader.File, features, out var fault) is { } program)
-            return program;
+            return programs[features] = program;
 
+        if (features == ShaderFeatures.None)
+        {
+            EngineLog.Error($"The shader \"{shader.Name}\" does not compile: {fault}");
+            isBroken = true;
+            return null;
+        }
         EngineLog.Error($"The shader \"{shader.Name}\" does not compile with {features}: {fault}");
-        return programs[ShaderFeatures.None];
+        return With(ShaderFeatures.None, LastDrawnFrame) is { } plain ? programs[features] = plain : null;
     }
 }

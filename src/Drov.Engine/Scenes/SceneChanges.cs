@@ -41,8 +41,11 @@ internal sealed class SceneChanges(Runtime runtime)
             replaced |= !change.IsAdditive;
             Open(change);
         }
-        if (replaced)
-            LeftoverMemory.GiveBack();
+        if (!replaced)
+            return;
+
+        LeftoverMemory.GiveBack();
+        runtime.Setup.Renderer.ScenesReplaced();
     }
 
     /// <summary>Null, with an error logged, when the scene is missing or faulty; the open scenes then stay.</summary>

@@ -236,6 +236,33 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(resident, device.ResidentTextures);
     }
 
+    [Fact]
+    public void What_only_the_closed_scenes_drew_leaves_the_device_soon_after_a_scene_replaces_them_and_comes_back_the_same()
+    {
+        var device = stage.Window.Renderer;
+        var file = (byte[])[.. """{"filter":"Nearest","wrap":"Clamp"}"""u8, (byte)'\n', .. Stage.Quarters().EncodePng()];
+        var art = stage.AddBundle("art", ("quarters.texture", file), ("Empty.scene", "[]"u8.ToArray()));
+        var turned = new Material(new Shader(new ShaderFile("#fragment\nvoid main() { fragColor = texture(_MainTex, vUv).brga; }")))
+        {
+            MainTexture = art.Load<Texture>("quarters"),
+        };
+        var quad = stage.ShowQuad(turned);
+        var stays = stage.Show(Stage.Quarters(), new Rect(0, 0, 8, 8));
+        foreach (var kept in (ReadOnlySpan<SceneObject>)[quad.SceneObject, stays.SceneObject, stage.Camera.SceneObject])
+            kept.KeepAcrossLoads();
+        stage.Expect((16, 16, Color.Green), (47, 47, new Color(0, 1, 1)));
+        var (textures, programs) = (device.ResidentTextures, device.ResidentPrograms);
+
+        quad.SceneObject.SetActive(false);
+        SceneLoader.Load("Empty");
+        stage.Step(Drov.Desktop.Rendering.GlRenderer.SettlingFrames + 2);
+        Assert.Equal((textures - 1, programs - 1), (device.ResidentTextures, device.ResidentPrograms));
+
+        quad.SceneObject.SetActive(true);
+        stage.Expect((16, 16, Color.Green), (47, 16, Color.Blue), (16, 47, Color.Red), (47, 47, new Color(0, 1, 1)), (1, 1, Color.Red));
+        Assert.Equal((textures, programs), (device.ResidentTextures, device.ResidentPrograms));
+    }
+
     private static DrawItem Fill(Rect area, Color color)
     {
         var batch = new VertexBatch();

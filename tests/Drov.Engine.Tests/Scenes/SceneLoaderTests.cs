@@ -2,10 +2,12 @@ namespace Drov.Engine.Tests.Scenes;
 
 public sealed class SceneLoaderTests : IDisposable
 {
-    private readonly TestRuntime game = new(setup => setup with { Config = new() { Scenes = ["Splash", "Town"] } });
+    private readonly Device device = new();
+    private readonly TestRuntime game;
 
     public SceneLoaderTests()
     {
+        game = new(setup => setup with { Config = new() { Scenes = ["Splash", "Town"] }, Renderer = device });
         game.AddBundle(
             "builtin", ("Town.scene", """[{ "name": "Well" }, { "name": "Inn" }]"""), ("Broken.scene", """[{ "nmae": 1 }]"""));
         game.AddBundle("levels", ("Cave.scene", """[{ "name": "Bat" }]"""));
@@ -44,6 +46,19 @@ public sealed class SceneLoaderTests : IDisposable
 
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections, "The load ended without a full collection.");
         Assert.True(GC.GetTotalMemory(forceFullCollection: false) < heap - (64 << 20), "What the loads left is on the heap.");
+    }
+
+    [Fact]
+    public void The_renderer_hears_when_the_open_scenes_are_replaced_but_not_when_one_is_added()
+    {
+        var additive = SceneLoader.LoadAsync("cave", additive: true);
+        game.StepUntil(() => additive.IsDone);
+        game.Step();
+        Assert.Equal(0, device.Replacements);
+
+        SceneLoader.Load("Town");
+        game.Step();
+        Assert.Equal(1, device.Replacements);
     }
 
     [Fact]
@@ -86,5 +101,12 @@ public sealed class SceneLoaderTests : IDisposable
 
         Assert.True(old.IsAlive);
         Assert.Contains(name, Assert.Single(game.Log.Errors));
+    }
+
+    private sealed class Device : NullRenderer
+    {
+        public int Replacements { get; private set; }
+
+        public override void ScenesReplaced() => Replacements++;
     }
 }

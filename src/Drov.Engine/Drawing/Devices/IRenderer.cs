@@ -16,6 +16,12 @@ public interface IRenderer
 
     void EndFrame();
 
+    /// <summary>
+    /// The open scenes were replaced. What the frames right after it do not draw was most likely the closed scenes' alone, and
+    /// its device copies need not wait as long as those of something that is only idle.
+    /// </summary>
+    void ScenesReplaced();
+
     void Release(Texture texture);
 
     void Release(VertexBatch batch);

@@ -13,6 +13,8 @@ public class NullRenderer : IRenderer
 
     public void EndFrame() { }
 
+    public virtual void ScenesReplaced() { }
+
     public void Release(Texture texture) { }
 
     public void Release(VertexBatch batch) { }
