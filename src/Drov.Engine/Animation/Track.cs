@@ -7,7 +7,7 @@ public abstract class Track
 
     private protected Track(AnimatedField field, float[] times)
     {
-        if (times is [] || !times.All(float.IsFinite) || !times.Order().SequenceEqual(times))
+        if (!AreInOrder(times))
             throw new ArgumentException($"The track of {field} needs keys in the order of their times.");
 
         (Field, this.times) = (field, times);
@@ -19,6 +19,17 @@ public abstract class Track
     public float End => times[^1];
 
     internal abstract Slot CreateSlot(EngineObject target);
+
+    /// <summary>One or more finite times, none before the one that comes ahead of it.</summary>
+    private static bool AreInOrder(ReadOnlySpan<float> times)
+    {
+        for (var key = 0; key < times.Length; key++)
+        {
+            if (!float.IsFinite(times[key]) || key > 0 && times[key] < times[key - 1])
+                return false;
+        }
+        return times.Length > 0;
+    }
 
     /// <summary>The last key at or before a time; -1 before the first.</summary>
     private protected int KeyAt(float time)
