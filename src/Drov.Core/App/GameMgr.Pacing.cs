@@ -28,6 +28,7 @@ public sealed partial class GameMgr
         EventMgr.Instance.RemoveEventListener(CoreEventIDs.EID_PAGE_EVENT, NotePageShown);
 
         // The start is a load like a scene's, and its first page fades in.
+        LeftoverMemory.IsHeld = false;
         LeftoverMemory.GiveBack();
     }
 

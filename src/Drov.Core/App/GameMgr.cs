@@ -53,6 +53,9 @@ public sealed partial class GameMgr : Behaviour
     {
         m_Instance.Value = this;
         IsPlayerRespawn = false;
+
+        // The start hurries from here to its first page, which gives back what its loads left (see PaceAfterTheStart).
+        LeftoverMemory.IsHeld = true;
     }
 
     protected override void OnStart()
@@ -72,6 +75,7 @@ public sealed partial class GameMgr : Behaviour
     protected override void OnDestroy()
     {
         StopRoutines();
+        LeftoverMemory.IsHeld = false;
         if (mLuaEnv is { IsDisposed: false })
         {
             mLuaEnv.CollectGarbage();

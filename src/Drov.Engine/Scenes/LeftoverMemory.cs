@@ -8,22 +8,29 @@ namespace Drov.Engine.Scenes;
 /// </summary>
 public static class LeftoverMemory
 {
-    /// <summary>Below this growth since the last giving back, a collection costs more time than it gives memory.</summary>
-    private const long WorthCollecting = 48 << 20;
-
-    private static long heapAfterLast;
+    private static readonly RuntimeLocal<bool> Held = new();
 
     /// <summary>
-    /// Compacts the heap and returns its free memory to the system, when it has grown enough to be worth it. A scene calls it in
-    /// the frame that it opened, which is long anyway and whose first picture is still under the fade.
+    /// Set while a host hurries through its start. A load then leaves what it left, since a collection would make the player
+    /// wait for the first page, and the host gives it all back once that page shows.
+    /// </summary>
+    public static bool IsHeld
+    {
+        get => Held.Value;
+        set => Held.Value = value;
+    }
+
+    /// <summary>
+    /// Compacts the heap and returns its free memory to the system, unless it is held. A scene calls it in the frame that it
+    /// opened, which is long anyway and whose first picture is still under the fade. Any measure of what a load left that
+    /// is cheaper than the collection misses what the scenes that closed still held, so it collects each time.
     /// </summary>
     public static void GiveBack()
     {
-        if (GC.GetTotalMemory(forceFullCollection: false) - Volatile.Read(ref heapAfterLast) < WorthCollecting)
+        if (IsHeld)
             return;
 
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Volatile.Write(ref heapAfterLast, GC.GetTotalMemory(forceFullCollection: false));
     }
 }

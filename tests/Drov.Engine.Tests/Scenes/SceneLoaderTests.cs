@@ -33,19 +33,35 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.Equal(game.Runtime.Clock.Now, game.Runtime.Clock.SceneLoadedAt);
     }
 
-    [Fact]
-    public void A_scene_that_replaces_the_open_ones_gives_back_the_memory_that_the_loads_before_it_left()
+    [Theory]
+    [InlineData(96)]
+    [InlineData(24)]
+    public void A_scene_that_replaces_the_open_ones_gives_back_the_memory_that_the_loads_before_it_left(int megabytes)
     {
-        var leftover = Enumerable.Range(0, 96).Select(_ => new byte[1 << 20]).ToArray();
-        GC.KeepAlive(leftover);
-        leftover = null;
+        Leave(megabytes);
         var (collections, heap) = (GC.CollectionCount(GC.MaxGeneration), GC.GetTotalMemory(forceFullCollection: false));
 
         SceneLoader.Load("Town");
         game.Step();
 
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > collections, "The load ended without a full collection.");
-        Assert.True(GC.GetTotalMemory(forceFullCollection: false) < heap - (64 << 20), "What the loads left is on the heap.");
+        Assert.True(GC.GetTotalMemory(forceFullCollection: false) < heap - (megabytes << 19), "What the loads left is on the heap.");
+    }
+
+    [Fact]
+    public void A_load_while_the_start_hurries_leaves_its_memory_until_the_hold_ends()
+    {
+        LeftoverMemory.IsHeld = true;
+        Leave(24);
+        var heap = GC.GetTotalMemory(forceFullCollection: false);
+
+        SceneLoader.Load("Town");
+        game.Step();
+        Assert.True(GC.GetTotalMemory(forceFullCollection: false) > heap - (4 << 20), "The load collected while held.");
+
+        LeftoverMemory.IsHeld = false;
+        LeftoverMemory.GiveBack();
+        Assert.True(GC.GetTotalMemory(forceFullCollection: false) < heap - (12 << 20), "What the loads left is on the heap.");
     }
 
     [Fact]
@@ -101,6 +117,13 @@ public sealed class SceneLoaderTests : IDisposable
 
         Assert.True(old.IsAlive);
         Assert.Contains(name, Assert.Single(game.Log.Errors));
+    }
+
+    /// <summary>Garbage of a load: megabytes that nothing holds any longer.</summary>
+    private static void Leave(int megabytes)
+    {
+        var leftover = Enumerable.Range(0, megabytes).Select(_ => new byte[1 << 20]).ToArray();
+        GC.KeepAlive(leftover);
     }
 
     private sealed class Device : NullRenderer
