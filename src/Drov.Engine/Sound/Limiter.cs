@@ -3,7 +3,9 @@ namespace Drov.Engine.Sound;
 /// <summary>Turns the mix down ahead of a peak that would clip, by hearing it a few milliseconds early.</summary>
 internal sealed class Limiter
 {
-    private const int Lookahead = 192;
+    /// <summary>The frames by which what it is given is heard late.</summary>
+    public const int Lookahead = 192;
+
     private const float Ceiling = 0.99f;
     private const float RecoveryPerFrame = 2f / IAudioDevice.SampleRate;
 

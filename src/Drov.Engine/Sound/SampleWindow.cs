@@ -3,14 +3,17 @@ namespace Drov.Engine.Sound;
 /// <summary>The frames of a clip that one play can read now: interleaved samples of the frames from Start to End.</summary>
 internal class SampleWindow(float[] samples, int channels, int start, int end)
 {
-    protected float[] Samples { get; } = samples;
-
     /// <summary>1 or 2.</summary>
-    protected int Channels { get; } = channels;
+    public int Channels { get; } = channels;
 
-    protected int Start { get; set; } = start;
+    public int Start { get; protected set; } = start;
 
-    protected int End { get; set; } = end;
+    public int End { get; protected set; } = end;
+
+    /// <summary>The frame at Start first; those from End on are not the clip's.</summary>
+    public ReadOnlySpan<float> Samples => Held;
+
+    protected float[] Held { get; } = samples;
 
     /// <summary>Mono sounds on both sides.</summary>
     public Vector2 StereoAt(int frame)
@@ -19,7 +22,7 @@ internal class SampleWindow(float[] samples, int channels, int start, int end)
             Reach(frame);
 
         var at = (frame - Start) * Channels;
-        return new Vector2(Samples[at], Samples[at + Channels - 1]);
+        return new Vector2(Held[at], Held[at + Channels - 1]);
     }
 
     /// <summary>Moves the window over <paramref name="frame"/>. A window over the whole clip holds every frame already.</summary>

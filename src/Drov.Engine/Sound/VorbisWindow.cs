@@ -80,7 +80,7 @@ internal sealed class VorbisWindow : SampleWindow
     private void DecodeOn()
     {
         var kept = End > Start ? 1 : 0;
-        Samples.AsSpan((End - Start - kept) * Channels, kept * Channels).CopyTo(Samples);
+        Held.AsSpan((End - Start - kept) * Channels, kept * Channels).CopyTo(Held);
         Start = End - kept;
 
         var room = Math.Min(BlockFrames - kept, clip.Frames - End);
@@ -93,7 +93,7 @@ internal sealed class VorbisWindow : SampleWindow
                     continue;
 
                 // A damaged packet leaves the rest of the clip silent rather than the play stalled.
-                Samples.AsSpan((kept + filled) * Channels, (room - filled) * Channels).Clear();
+                Held.AsSpan((kept + filled) * Channels, (room - filled) * Channels).Clear();
                 break;
             }
 
@@ -127,7 +127,7 @@ internal sealed class VorbisWindow : SampleWindow
 
     private void Take(ReadOnlySpan<float> decoded, int at)
     {
-        var into = Samples.AsSpan(at * Channels, decoded.Length / fileChannels * Channels);
+        var into = Held.AsSpan(at * Channels, decoded.Length / fileChannels * Channels);
         if (fileChannels <= 2)
             decoded.CopyTo(into);
         else

@@ -1,3 +1,5 @@
+using Drov.Engine.Sound.Vorbis;
+
 namespace Drov.Engine.Tests.Sound;
 
 public sealed class MixerTests : IDisposable
@@ -73,6 +75,45 @@ public sealed class MixerTests : IDisposable
         Assert.Equal(0.5f, heard[^4800..].Max(), 0.01f);
     }
 
+    // A voice at a steady gain reads its clip in runs, which end at the loop's last frame, at the end of a streamed block and
+    // where the clip fades out: the cases reach each of them at strides under, over and around one frame.
+    [Theory]
+    [InlineData("22 kHz mono", false, 1, true)]
+    [InlineData("22 kHz mono", false, 2.9f, true)]
+    [InlineData("22 kHz mono", false, 1.7f, false)]
+    [InlineData("tone.ogg", false, 1.3f, true)]
+    [InlineData("6-channels.ogg", true, 0.9f, true)]
+    [InlineData("6-channels.ogg", true, 3, false)]
+    public void Past_its_glide_in_a_voice_is_its_clip_read_at_its_pitch(string name, bool streamed, float pitch, bool loop)
+    {
+        var (clip, whole) = Load(name, streamed);
+        Play(clip, loop).Pitch = pitch;
+
+        engine.StepFor(0.6f);
+
+        var speaker = Assert.IsType<RecordingSpeaker>(engine.Runtime.Setup.Audio);
+        var stride = (double)pitch * whole.SampleRate / IAudioDevice.SampleRate;
+        var position = 0.0;
+        for (var frame = 0; frame < heard.Count - Limiter.Lookahead; frame++)
+        {
+            var expected = Vector2.Zero;
+            if (position < whole.Frames)
+            {
+                var at = (int)position;
+                var next = at + 1 < whole.Frames ? at + 1 : loop ? 0 : at;
+                var fade = loop ? 1 : Math.Min((whole.Frames - position) / stride / (0.005 * IAudioDevice.SampleRate), 1);
+                expected = Vector2.Lerp(whole.StereoAt(at), whole.StereoAt(next), (float)(position - at)) * (float)fade;
+            }
+            var actual = new Vector2(speaker.Left[frame + Limiter.Lookahead], speaker.Right[frame + Limiter.Lookahead]);
+            if (frame >= 0.005 * IAudioDevice.SampleRate)
+                Assert.True(Vector2.Distance(expected, actual) < 1e-5f, $"Frame {frame} is {actual}, not {expected}.");
+
+            position += stride;
+            if (loop && position >= whole.Frames)
+                position %= whole.Frames;
+        }
+    }
+
     [Theory]
     [InlineData(1, 40)]
     [InlineData(2, 20)]
@@ -108,6 +149,21 @@ public sealed class MixerTests : IDisposable
 
         Assert.False(source.IsPlaying);
         Assert.Contains("Bell", Assert.Single(engine.Log.Warnings));
+    }
+
+    /// <summary>A clip, and the same decoded whole to read it by.</summary>
+    private static (AudioClip Clip, Waveform Whole) Load(string name, bool streamed)
+    {
+        if (!name.EndsWith(".ogg", StringComparison.Ordinal))
+        {
+            var clip = AudioClip.FromFile(name, TestSounds.Wav(0.1f, time => 0.3f + 0.2f * MathF.Sin(MathF.Tau * 130 * time)));
+            return (clip, Assert.IsType<Waveform>(clip.Samples));
+        }
+
+        var file = File.ReadAllBytes(Path.Join(Repository.Root, "tests/Drov.Engine.Tests/Sound/Files", name));
+        var streams = VorbisFile.ReadStreams(file);
+        var whole = OggFile.DecodeWhole(file, streams);
+        return (new AudioClip(file, streamed ? StreamedVorbis.From(Assert.Single(streams!)) : whole) { Name = name }, whole);
     }
 
     private AudioSource Play(AudioClip clip, bool loop = false) =>
