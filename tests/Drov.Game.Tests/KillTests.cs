@@ -84,14 +84,16 @@ public sealed class KillTests : IDisposable
             .. File.ReadLines(work["patch/assetsmapping.1002"]).Where(line => line.EndsWith(":1")).Select(line => line.Split('#')[0]),
         ];
         var asked = new ConcurrentQueue<string>();
-        var (isSlow, bundlesAsked) = (true, 0);
+        var isSlow = true;
+        string? served = null;
         server.Web.Serve(PatchSite.Route, async context =>
         {
             var file = context.Request.Path.Value![$"{PatchSite.Route}/".Length..];
             asked.Enqueue(file);
 
-            // Only the first file comes, while the others wait for the kill.
-            if (IsPatched(file) && isSlow && Interlocked.Increment(ref bundlesAsked) > 1)
+            // Only the first file comes, while the others wait for the kill. Requests come at once, so the one that comes is
+            // the one that claims it first, which need not be the first that was asked for.
+            if (IsPatched(file) && isSlow && Interlocked.CompareExchange(ref served, file, null) is not null)
                 await Task.Delay(Timeout.Infinite, context.RequestAborted).ContinueWith(_ => { });
             else if (File.Exists(work[$"patch/{file}"]))
                 await context.Response.Body.WriteAsync(File.ReadAllBytes(work[$"patch/{file}"]));
@@ -102,10 +104,10 @@ public sealed class KillTests : IDisposable
         using (var game = Launch("killed", server))
         {
             Patience.Until(
-                () => asked.FirstOrDefault(IsPatched) is { } first && File.Exists(work[$"killed/Patch/{NameOf(first)}.bin"]),
+                () => Volatile.Read(ref served) is { } first && File.Exists(work[$"killed/Patch/{NameOf(first)}.bin"]),
                 () => $"The first file was not stored.\n{game}");
         }
-        var stored = NameOf(asked.First(IsPatched));
+        var stored = NameOf(served!);
         (isSlow, asked) = (false, new());
         Finish("killed");
 
