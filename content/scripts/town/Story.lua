@@ -9,7 +9,7 @@ local View = require "town/View"
 
 local Story = {}
 
-local Vector3 = Engine.Vector3
+local Vector2, Vector3 = Engine.Vector2, Engine.Vector3
 
 -- Where the keeper stands while the story plays, wherever they walked before: their place in the town, which the rig's last
 -- view shows on its left, with the name over them whole at any shape of window from 4:3 to 16:9.
@@ -35,12 +35,36 @@ local PAGES = { "Page1", "Page2", "Page3" }
 local town, playing, presenting
 local released -- the instance id of the last page let go of
 
+-- From the feet of one who speaks to the top of their head, at the folk's scale.
+local FIGURE_HEIGHT = 2.2
+
 local function letterbox(path) return UIManager.Instance.UIRoot.Transform:Find("Letterbox_c/" .. path) end
+
+-- Whether one who speaks stands in the right half of the view, where the lines would cover them.
+local function standsOnTheRight(who)
+    local folk = town and town:Find("Folk/" .. who)
+    local camera = Engine.Camera.Main
+    if not folk or not camera then return false end
+    for _, height in ipairs({ 0, FIGURE_HEIGHT / 2, FIGURE_HEIGHT }) do
+        local seen = camera:WorldToViewportPoint(folk.Position + Vector3(0, height, 0))
+        if seen.Z > 0 and seen.X > 0.5 and seen.X < 1 and seen.Y > 0 and seen.Y < 1 then return true end
+    end
+    return false
+end
+
+-- The lines sit in the lower right corner, over the quay. Someone who speaks from the right would stand behind them, so their
+-- lines go up to the upper right corner, under the letterbox's top, over the roofs.
+local function place(panel, line)
+    local corner = Vector2(1, line.who and standsOnTheRight(line.who) and 1 or 0)
+    panel.AnchorMin, panel.AnchorMax, panel.Pivot = corner, corner, corner
+    panel.AnchoredPosition = Vector2(-28, corner.Y == 1 and -84 or 84)
+end
 
 -- Shows a line in the letterbox's own panel, which leaves the town unshaded, until the player goes on.
 local function say(line)
     local panel = letterbox("Line")
     if not panel then return end
+    place(panel, line)
 
     panel:Find("Title"):GetComponent(Engine.Text).Content = line.who or (Session.player and Session.player.name) or "You"
     panel:Find("Says"):GetComponent(Engine.Text).Content = line.says

@@ -50,6 +50,8 @@ public sealed class TownStoryTests : IDisposable
             Assert.False(comic.ActiveSelf);
             if (line.StartsWith("Where", StringComparison.Ordinal))
                 AssertSpeaksInSight(camera, keeper);
+            else
+                AssertSpeaksClearOfTheLines(camera, SceneObject.Find("Folk")!.Transform.Find("Oda")!);
             player.Click("Go on");
         }
         Assert.Contains(scales, scale => MathF.Abs(scale - 0.3f) < 0.001f);
@@ -76,6 +78,23 @@ public sealed class TownStoryTests : IDisposable
         Assert.Null(SceneObject.Find("Story"));
         Assert.Null(UIManager.Instance!.UIRoot.Transform.Find("Letterbox_c"));
         Assert.Empty(player.Errors);
+    }
+
+    /// <summary>Oda stands in sight, and nothing of her from her feet to her hat lies under the panel of her lines.</summary>
+    private static void AssertSpeaksClearOfTheLines(Camera camera, Transform speaker)
+    {
+        var panel = (RectTransform)UIManager.Instance!.UIRoot.Transform.Find("Letterbox_c/Line")!;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        panel.GetWorldCorners(corners);
+        var eye = panel.SceneObject.GetComponentInParent<Canvas>()!.EventCamera;
+        var lines = Rect.FromCorners(ScreenPoints.FromWorld(corners[0], eye), ScreenPoints.FromWorld(corners[2], eye));
+        for (var height = 0f; height <= 2.2f; height += 0.2f)
+        {
+            var seen = camera.WorldToScreenPoint(speaker.Position + new Vector3(0, height, 0));
+            Assert.True(seen.Z > 0 && seen.X > 0 && seen.X < Screen.Width && seen.Y > 0 && seen.Y < Screen.Height,
+                $"Oda is out of sight, at {seen} {height} m up.");
+            Assert.False(lines.Contains(seen.XY()), $"Oda stands behind her lines, {height} m up at {seen}, under {lines}.");
+        }
     }
 
     /// <summary>
